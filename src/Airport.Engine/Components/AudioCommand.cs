@@ -1,0 +1,8 @@
+using Airport.Engine.Sound;
+
+namespace Airport.Engine.Components;
+
+public enum AudioCommandKind { Play, Stop, OneShot }
+
+/// <summary>What an audio source asked for this frame; the window layer turns these into real sound.</summary>
+public sealed record AudioCommand(AudioCommandKind Kind, SoundClip? Clip, float Volume, float Pitch);

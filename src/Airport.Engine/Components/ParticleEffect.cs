@@ -1,0 +1,73 @@
+using System.Numerics;
+using Airport.Engine.Objects;
+
+namespace Airport.Engine.Components;
+
+/// <summary>
+/// Sparkles, bubbles and jets: while playing it emits particles that drift, slow and fade.
+/// With a duration it stops emitting by itself; live particles always finish their lives.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    readonly List<Particle> particles = new();
+    readonly Random random = new(7);
+    float emitDebt;
+    float playTime;
+
+    public float Rate { get; set; } = 30f;
+    public float Lifetime { get; set; } = 1f;
+    public float Speed { get; set; } = 200f;
+    public float Spread { get; set; } = 360f;
+    public float Direction { get; set; } = 90f;
+    public float ParticleSize { get; set; } = 20f;
+    public float Gravity { get; set; }
+    public float Duration { get; set; }
+    public Colour Colour { get; set; } = new(1f, 0.9f, 0.3f, 1f);
+    public string? Art { get; set; }
+
+    public bool IsPlaying { get; private set; }
+    public int Plays { get; private set; }
+    public IReadOnlyList<Particle> Particles => particles;
+
+    public void Play()
+    {
+        IsPlaying = true;
+        Plays++;
+        playTime = 0f;
+    }
+
+    public void Stop() => IsPlaying = false;
+
+    public void Advance(float dt)
+    {
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life) { particles.RemoveAt(i); continue; }
+            p.Velocity += new Vector2(0, -Gravity * dt);
+            p.Position += p.Velocity * dt;
+            particles[i] = p;
+        }
+        if (!IsPlaying || !Owner.ActiveInHierarchy) return;
+        playTime += dt;
+        if (Duration > 0 && playTime >= Duration) IsPlaying = false;
+        emitDebt += Rate * dt;
+        while (emitDebt >= 1f)
+        {
+            emitDebt -= 1f;
+            particles.Add(Spawn());
+        }
+    }
+
+    Particle Spawn()
+    {
+        float angle = (Direction + (float)(random.NextDouble() - 0.5) * Spread) * MathF.PI / 180f;
+        float speed = Speed * (0.6f + 0.4f * (float)random.NextDouble());
+        return new Particle
+        {
+            Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+            Life = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
+        };
+    }
+}

@@ -1,0 +1,16 @@
+using Airport.Engine.Objects;
+
+namespace Airport.Engine.Components;
+
+/// <summary>
+/// A 2D body. Type 0 is dynamic (falls and is pushed), 1 kinematic (moves only when placed).
+/// Constraints are a bit set: 1 freezes x, 2 freezes y, 4 freezes rotation.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    public const int FreezeX = 1, FreezeY = 2, FreezeRotation = 4;
+
+    public int BodyType { get; set; }
+    public float GravityScale { get; set; } = 1f;
+    public int Constraints { get; set; } = FreezeRotation;
+}

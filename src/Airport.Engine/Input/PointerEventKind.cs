@@ -1,0 +1,3 @@
+namespace Airport.Engine.Input;
+
+public enum PointerEventKind { Down, Move, Up }

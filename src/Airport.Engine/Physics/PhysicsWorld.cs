@@ -1,0 +1,182 @@
+using System.Numerics;
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Airport.Engine.Physics;
+
+/// <summary>
+/// Box-only 2D physics over Aether. Every active box collider is a body: static without a rigid body,
+/// otherwise dynamic or kinematic. Bodies never rotate. The scene tree is the truth: a body whose object
+/// was moved (by a script, a drag or an animation) is placed there before the step, and dynamic bodies
+/// write their new position back after it. Contacts are reported once, when a touch begins.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    public const float Gravity = -9.81f;
+
+    readonly World world = new(new AVector2(0, Gravity));
+    readonly Dictionary<BoxCollider, BodyLink> links = new();
+    readonly Dictionary<Fixture, BodyLink> byFixture = new();
+    readonly HashSet<ColliderPair> ignored = new();
+    readonly HashSet<ColliderPair> touching = new();
+    readonly List<(SceneObject, SceneObject)> begun = new();
+
+    public PhysicsWorld()
+    {
+        world.ContactManager.BeginContact += OnBegin;
+        world.ContactManager.EndContact += OnEnd;
+        world.ContactManager.PreSolve += OnPreSolve;
+    }
+
+    /// <summary>From now on the two colliders pass through each other, including while they touch now.</summary>
+    public void IgnoreContacts(BoxCollider a, BoxCollider b)
+    {
+        ignored.Add(Key(a, b));
+        touching.Remove(Key(a, b));
+    }
+
+    public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
+
+    /// <summary>Advances physics one frame and returns the pairs of objects whose touch began in it.</summary>
+    public IReadOnlyList<(SceneObject, SceneObject)> Step(IEnumerable<SceneObject> objects, float dt)
+    {
+        foreach (var link in links.Values) link.Seen = false;
+        foreach (var o in objects)
+            foreach (var collider in o.GetAll<BoxCollider>())
+                Sync(collider);
+        foreach (var gone in links.Values.Where(l => !l.Seen).ToList()) Remove(gone);
+
+        foreach (var link in links.Values) ApplyGravity(link);
+        begun.Clear();
+        world.Step(dt);
+        foreach (var link in links.Values) WriteBack(link);
+        return begun.ToList();
+    }
+
+    void Sync(BoxCollider collider)
+    {
+        var o = collider.Owner;
+        if (!links.TryGetValue(collider, out var link))
+        {
+            link = new BodyLink(collider, world.CreateBody(AVector2.Zero, 0f, BodyType.Static));
+            link.Body.FixedRotation = true;
+            link.Body.IgnoreGravity = true;
+            link.Body.SleepingAllowed = false;
+            links[collider] = link;
+        }
+        link.Seen = true;
+        bool active = o.ActiveInHierarchy && !o.IsDestroyed;
+        if (link.Body.Enabled != active) link.Body.Enabled = active;
+        if (!active) return;
+
+        var rb = o.Get<RigidBody>();
+        var type = rb == null ? BodyType.Static
+            : rb.BodyType == 1 || (rb.Constraints & (RigidBody.FreezeX | RigidBody.FreezeY)) == (RigidBody.FreezeX | RigidBody.FreezeY) ? BodyType.Kinematic
+            : BodyType.Dynamic;
+        if (link.Body.BodyType != type)
+        {
+            link.Body.BodyType = type;
+            link.Body.LinearVelocity = AVector2.Zero;
+        }
+
+        var scale = o.WorldScale;
+        var size = new Vector2(MathF.Abs(collider.Size.X * scale.X), MathF.Abs(collider.Size.Y * scale.Y));
+        var offset = new Vector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y);
+        if (link.Fixture == null || Vector2.DistanceSquared(size, link.FixtureSize) > 1e-8f || Vector2.DistanceSquared(offset, link.FixtureOffset) > 1e-8f)
+            Reshape(link, size, offset);
+        var wanted = collider.Enabled ? Category.All : Category.None;
+        if (link.Fixture!.CollidesWith != wanted) link.Fixture.CollidesWith = wanted;
+
+        var position = o.WorldPosition;
+        if (float.IsNaN(link.SyncedPosition.X) || Vector3.DistanceSquared(position, link.SyncedPosition) > 1e-8f)
+        {
+            link.Body.SetTransform(new AVector2(position.X, position.Y), 0f);
+            link.Body.LinearVelocity = AVector2.Zero;
+            link.Body.Awake = true;
+            link.SyncedPosition = position;
+        }
+    }
+
+    void Reshape(BodyLink link, Vector2 size, Vector2 offset)
+    {
+        if (link.Fixture != null)
+        {
+            byFixture.Remove(link.Fixture);
+            link.Body.Remove(link.Fixture);
+        }
+        var fixture = link.Body.CreateRectangle(Math.Max(size.X, 1e-3f), Math.Max(size.Y, 1e-3f), 1f, new AVector2(offset.X, offset.Y));
+        fixture.Friction = 0.6f;
+        fixture.Restitution = 0f;
+        link.Fixture = fixture;
+        link.FixtureSize = size;
+        link.FixtureOffset = offset;
+        byFixture[fixture] = link;
+    }
+
+    void ApplyGravity(BodyLink link)
+    {
+        if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
+        var rb = link.Collider.Owner.Get<RigidBody>();
+        float scale = rb?.GravityScale ?? 1f;
+        if (scale != 0f) link.Body.ApplyForce(new AVector2(0, link.Body.Mass * Gravity * scale));
+    }
+
+    void WriteBack(BodyLink link)
+    {
+        if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
+        var o = link.Collider.Owner;
+        var rb = o.Get<RigidBody>();
+        var before = link.SyncedPosition;
+        var p = link.Body.Position;
+        var v = link.Body.LinearVelocity;
+        float x = p.X, y = p.Y;
+        // A single frozen axis: undo any drift along it and stop motion there.
+        if (rb != null && (rb.Constraints & RigidBody.FreezeX) != 0) { x = before.X; v.X = 0; }
+        if (rb != null && (rb.Constraints & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
+        link.Body.LinearVelocity = v;
+        if (x != p.X || y != p.Y) link.Body.SetTransform(new AVector2(x, y), 0f);
+        var position = new Vector3(x, y, before.Z);
+        o.WorldPosition = position;
+        link.SyncedPosition = o.WorldPosition;
+    }
+
+    void Remove(BodyLink link)
+    {
+        links.Remove(link.Collider);
+        if (link.Fixture != null) byFixture.Remove(link.Fixture);
+        world.Remove(link.Body);
+        touching.RemoveWhere(p => p.Has(link.Collider));
+    }
+
+    bool OnBegin(Contact contact)
+    {
+        if (!TryPair(contact, out var a, out var b)) return true;
+        var key = Key(a, b);
+        if (!ignored.Contains(key) && touching.Add(key)) begun.Add((a.Owner, b.Owner));
+        return true;
+    }
+
+    void OnEnd(Contact contact)
+    {
+        if (TryPair(contact, out var a, out var b)) touching.Remove(Key(a, b));
+    }
+
+    void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold manifold)
+    {
+        if (TryPair(contact, out var a, out var b) && ignored.Contains(Key(a, b))) contact.Enabled = false;
+    }
+
+    bool TryPair(Contact contact, out BoxCollider a, out BoxCollider b)
+    {
+        a = b = null!;
+        if (!byFixture.TryGetValue(contact.FixtureA, out var la) || !byFixture.TryGetValue(contact.FixtureB, out var lb)) return false;
+        a = la.Collider;
+        b = lb.Collider;
+        return true;
+    }
+
+    static ColliderPair Key(BoxCollider a, BoxCollider b) => new(a, b);
+}

@@ -1,0 +1,13 @@
+using Airport.Engine.Services;
+
+namespace Airport.Engine.Runtime;
+
+/// <summary>What a host hands the engine: its log, where settings live, where scenes come from.</summary>
+public sealed class EngineOptions
+{
+    public required ISceneSource Scenes { get; init; }
+    public PlatformLog Log { get; init; } = new();
+    public string? SettingsFile { get; init; }
+    public GameConfig Config { get; init; } = new(new Dictionary<string, string>());
+    public Action<string>? UrlLauncher { get; init; }
+}

@@ -1,0 +1,188 @@
+using System.Reflection;
+using Airport.Engine.Components;
+using Airport.Engine.Input;
+using Airport.Engine.Objects;
+using Airport.Engine.Physics;
+using Airport.Engine.Scenes;
+using Airport.Engine.Scripting;
+using Airport.Engine.Services;
+
+namespace Airport.Engine.Runtime;
+
+/// <summary>
+/// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
+/// calls and wait routines, the physics step, contacts, animation, particles and sound time; a scene load
+/// asked for during the frame takes effect at its end, after the running handler has returned.
+/// Every call into a script is guarded, so a fault ends only that call.
+/// </summary>
+public sealed class GameEngine
+{
+    readonly ISceneSource scenes;
+    readonly HashSet<Script> awoken = new();
+
+    public GameEngine(EngineOptions options)
+    {
+        scenes = options.Scenes;
+        Log = options.Log;
+        Config = options.Config;
+        Settings = new SettingsStore(Log, options.SettingsFile);
+        Url = new UrlOpener(Log, options.UrlLauncher);
+        Input = new PointerInput(this);
+        Scheduler = new Scheduler(this);
+        Survivors = new Scene("(kept across scenes)") { Host = this };
+    }
+
+    public PlatformLog Log { get; }
+    public GameConfig Config { get; }
+    public SettingsStore Settings { get; }
+    public UrlOpener Url { get; }
+    public DisplayService Display { get; } = new();
+    public NetworkService Network { get; } = new();
+    public FrameClock Time { get; } = new();
+    public Camera Camera { get; } = new();
+    public PointerInput Input { get; }
+    public Scheduler Scheduler { get; }
+    public PhysicsWorld Physics { get; private set; } = new();
+
+    public Scene? Current { get; private set; }
+    public Scene Survivors { get; }
+    public string? PendingScene { get; private set; }
+    public string SceneName => Current?.Name ?? "(no scene)";
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(string name) => PendingScene = name;
+
+    /// <summary>Loads a scene right away, outside any frame (start-up, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        PendingScene = name;
+        ApplyPendingLoad();
+    }
+
+    /// <summary>Every object in drawing order: the scene's, then those kept across scenes.</summary>
+    public IEnumerable<SceneObject> DrawOrder() =>
+        (Current?.AllObjects() ?? Enumerable.Empty<SceneObject>()).Concat(Survivors.AllObjects());
+
+    /// <summary>The first loaded object, in tree order, that carries a script of the given class.</summary>
+    public T? FindScript<T>() where T : Script =>
+        DrawOrder().SelectMany(o => o.GetAll<T>()).FirstOrDefault();
+
+    /// <summary>Keeps a root object (and all below it) alive across scene loads.</summary>
+    public void KeepAcrossScenes(SceneObject o)
+    {
+        if (o.Scene == Survivors) return;
+        o.Detach();
+        Survivors.AddRoot(o);
+    }
+
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        var scripts = o.SelfAndDescendants().SelectMany(x => x.GetAll<Script>()).ToList();
+        foreach (var s in scripts.Where(s => s.IsLive && awoken.Contains(s)))
+            Guard(s, "disable", s.OnDisable);
+        o.Detach();
+        foreach (var x in o.SelfAndDescendants()) x.IsDestroyed = true;
+        var gone = scripts.ToHashSet();
+        Scheduler.Forget(gone.Contains);
+        awoken.ExceptWith(gone);
+    }
+
+    /// <summary>One frame of 1/60 s.</summary>
+    public void Frame()
+    {
+        Time.Tick();
+        Input.Process();
+        foreach (var s in LiveScripts().ToList())
+            if (s.IsLive) Guard(s, "frame", s.Update);
+        Scheduler.RunDue();
+        var begun = Physics.Step(DrawOrder().ToList(), Time.DeltaTime);
+        foreach (var (a, b) in begun) DeliverContact(a, b);
+        foreach (var o in DrawOrder().ToList())
+        {
+            foreach (var anim in o.GetAll<AnimationPlayer>()) anim.Advance(Time.DeltaTime);
+            foreach (var fx in o.GetAll<ParticleEffect>()) fx.Advance(Time.DeltaTime);
+            foreach (var audio in o.GetAll<AudioSource>()) audio.Advance(Time.DeltaTime);
+        }
+        ApplyPendingLoad();
+    }
+
+    /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>
+    public void Guard(Script script, string operation, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
+            var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
+            Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
+        }
+    }
+
+    void DeliverContact(SceneObject a, SceneObject b)
+    {
+        foreach (var (self, other) in new[] { (a, b), (b, a) })
+            foreach (var s in self.GetAll<Script>().ToList())
+                if (s.IsLive && !self.IsDestroyed && !other.IsDestroyed) Guard(s, "contact", () => s.OnContact(other));
+    }
+
+    IEnumerable<Script> LiveScripts() => DrawOrder().SelectMany(o => o.GetAll<Script>()).Where(s => s.IsLive);
+
+    internal void OnActivityChanged(List<(Script script, bool wasLive)> before)
+    {
+        foreach (var (s, wasLive) in before)
+        {
+            if (!awoken.Contains(s) || s.IsLive == wasLive) continue;
+            if (s.IsLive) Guard(s, "enable", s.OnEnable);
+            else Guard(s, "disable", s.OnDisable);
+        }
+    }
+
+    internal void OnScriptSwitched(Script s, bool wasLive) => OnActivityChanged(new() { (s, wasLive) });
+
+    void ApplyPendingLoad()
+    {
+        if (PendingScene == null) return;
+        var name = PendingScene;
+        PendingScene = null;
+        if (!scenes.Exists(name))
+        {
+            Log.Error($"{SceneName}: there is no scene named \"{name}\"");
+            return;
+        }
+        if (Current != null)
+            foreach (var root in Current.Roots.ToList()) Destroy(root);
+        Input.Forget();
+        Physics = new PhysicsWorld();
+        var scene = scenes.Build(name, this);
+        scene.Host = this;
+        Current = scene;
+        ComeToLife(scene.AllObjects().SelectMany(o => o.GetAll<Script>()).ToList());
+        foreach (var o in scene.AllObjects().ToList())
+        {
+            foreach (var anim in o.GetAll<AnimationPlayer>())
+                if (anim.Enabled && anim.DefaultState != null && anim.Current == null) anim.Play(anim.DefaultState);
+            foreach (var audio in o.GetAll<AudioSource>())
+                if (audio.PlayOnStart && o.ActiveInHierarchy) audio.Play();
+        }
+    }
+
+    void ComeToLife(List<Script> scripts)
+    {
+        foreach (var s in scripts)
+        {
+            if (s.Owner.IsDestroyed) continue;
+            Guard(s, "come to life", s.Awake);
+            awoken.Add(s);
+            if (s.IsLive) Guard(s, "enable", s.OnEnable);
+        }
+        foreach (var s in scripts.Where(s => !s.HasStarted && !s.Owner.IsDestroyed))
+        {
+            s.HasStarted = true;
+            Guard(s, "start", s.Start);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Airport.Engine.Services;
+
+public enum LogLevel { Info, Error }

@@ -1,0 +1,3 @@
+namespace Airport.Engine.Services;
+
+public sealed record LogLine(LogLevel Level, string Text);
