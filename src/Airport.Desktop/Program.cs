@@ -1,1 +1,3 @@
-Console.WriteLine("hi");
+using Airport.Desktop;
+
+return CommandLine.Run(args);

@@ -1,3 +1,4 @@
 namespace Airport.Engine.Input;
 
-public enum PointerEventKind { Down, Move, Up }
+/// <summary>Down, move and up come from the pointer; Press aims a press straight at a control.</summary>
+public enum PointerEventKind { Down, Move, Up, Press }

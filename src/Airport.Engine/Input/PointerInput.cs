@@ -74,6 +74,7 @@ public sealed class PointerInput
                 case PointerEventKind.Down: OnDown(e); break;
                 case PointerEventKind.Move: OnMove(e); break;
                 case PointerEventKind.Up: OnUp(e); break;
+                case PointerEventKind.Press when e.Target != null: Press(e.Target); break;
             }
         }
     }

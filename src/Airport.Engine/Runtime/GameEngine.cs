@@ -38,6 +38,7 @@ public sealed class GameEngine
     public UrlOpener Url { get; }
     public DisplayService Display { get; } = new();
     public NetworkService Network { get; } = new();
+    public PreparationProgress Preparation { get; } = new();
     public FrameClock Time { get; } = new();
     public Camera Camera { get; } = new();
     public PointerInput Input { get; }

@@ -1,0 +1,240 @@
+using Airport.Engine.Animation;
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+using YamlDotNet.RepresentationModel;
+using static Airport.Engine.Scenes.ValueReader;
+
+namespace Airport.Engine.Scenes;
+
+/// <summary>Reads the component blocks of an object: picture, button, collider, body, anim, sound, particles.</summary>
+public sealed class ComponentReader
+{
+    static readonly Dictionary<string, AnimatedProperty> Properties = new(StringComparer.Ordinal)
+    {
+        ["x"] = AnimatedProperty.X, ["y"] = AnimatedProperty.Y, ["z"] = AnimatedProperty.Z,
+        ["scale"] = AnimatedProperty.Scale, ["sx"] = AnimatedProperty.ScaleX, ["sy"] = AnimatedProperty.ScaleY,
+        ["rotation"] = AnimatedProperty.Rotation, ["active"] = AnimatedProperty.Active, ["alpha"] = AnimatedProperty.Alpha,
+        ["r"] = AnimatedProperty.Red, ["g"] = AnimatedProperty.Green, ["b"] = AnimatedProperty.Blue,
+    };
+
+    readonly BuildContext context;
+
+    public ComponentReader(BuildContext context) => this.context = context;
+
+    public bool Read(string key, YamlNode node, SceneObject o)
+    {
+        switch (key)
+        {
+            case "picture": Each(node, o, key, Picture(o)); return true;
+            case "button": Each(node, o, key, Button(o)); return true;
+            case "collider": Each(node, o, key, Collider(o)); return true;
+            case "body": Each(node, o, key, Body(o)); return true;
+            case "sound": Each(node, o, key, Sound(o)); return true;
+            case "particles": Each(node, o, key, Particles(o)); return true;
+            case "anim": Each(node, o, key, Anim(o)); return true;
+            default: return false;
+        }
+    }
+
+    void Each(YamlNode node, SceneObject o, string block, Func<string, YamlNode, bool> readKey)
+    {
+        if (node is YamlScalarNode { Value: "" or null }) node = new YamlMappingNode();
+        context.Try(node, o, block, () =>
+        {
+            foreach (var (key, value) in Entries(node))
+                context.Try(value, o, $"{block}.{key}", () =>
+                {
+                    if (!readKey(key, value)) context.Problem(value, o, $"{block}.{key}", "unknown key");
+                });
+        });
+    }
+
+    Func<string, YamlNode, bool> Picture(SceneObject o)
+    {
+        var p = o.Add(new Picture());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "art":
+                    p.Art = Text(v);
+                    if (context.ArtExists != null && !context.ArtExists(p.Art)) context.Problem(v, o, "picture.art", $"there is no art \"{p.Art}\"");
+                    return true;
+                case "size": p.Size = Vector2(v); return true;
+                case "enabled": p.Enabled = Bool(v); return true;
+                case "tint": p.Tint = Colour(v); return true;
+                case "colours": p.Colours = Entries(v).ToDictionary(e => e.Key, e => Text(e.Value)); return true;
+                default: return false;
+            }
+        };
+    }
+
+    Func<string, YamlNode, bool> Button(SceneObject o)
+    {
+        var b = o.Add(new Button());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "enabled": b.Enabled = Bool(v); return true;
+                case "press":
+                    var presses = v is YamlSequenceNode seq ? seq.Children.ToList() : new List<YamlNode> { v };
+                    foreach (var press in presses) context.Try(press, o, "button.press", () => Binding(o, b, Map(press)));
+                    return true;
+                default: return false;
+            }
+        };
+    }
+
+    void Binding(SceneObject control, Button button, YamlMappingNode press)
+    {
+        string Get(string k) => press.Children.TryGetValue(new YamlScalarNode(k), out var n) ? Text(n) : throw new FormatException($"a press needs \"{k}\"");
+        var targetPath = Get("target");
+        var scriptClass = Get("script");
+        var operation = Get("call");
+        context.Later.Add(() =>
+        {
+            const string field = "button.press";
+            var target = context.Resolve(targetPath, control);
+            if (target == null) { context.Problem(press, control, field, $"no object at {targetPath}"); return; }
+            button.Bindings.Add(new PressBinding(target, scriptClass, operation));
+            var type = context.Scripts.Find(scriptClass);
+            if (type == null) { context.Problem(press, control, field, $"there is no script class {scriptClass}"); return; }
+            if (target.GetAll<Script>().All(s => s.GetType() != type)) { context.Problem(press, control, field, $"{target.Path} has no {scriptClass}"); return; }
+            var method = Scheduler.FindOperation(type, operation);
+            if (method == null) { context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\""); return; }
+            if (method.GetCustomAttributes(typeof(PressHandlerAttribute), false).FirstOrDefault() is PressHandlerAttribute handler
+                && PressRowsOf(type, handler.Rows) is { } rows && !rows.Names.Contains(control.Name, StringComparer.Ordinal))
+                context.Problem(press, control, field, $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"");
+        });
+    }
+
+    static IPressRows? PressRowsOf(Type type, string member)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        return (type.GetField(member, flags)?.GetValue(null) ?? type.GetProperty(member, flags)?.GetValue(null)) as IPressRows;
+    }
+
+    Func<string, YamlNode, bool> Collider(SceneObject o)
+    {
+        var c = o.Add(new BoxCollider());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "size": c.Size = Vector2(v); return true;
+                case "offset": c.Offset = Vector2(v); return true;
+                case "enabled": c.Enabled = Bool(v); return true;
+                default: return false;
+            }
+        };
+    }
+
+    Func<string, YamlNode, bool> Body(SceneObject o)
+    {
+        var b = o.Add(new RigidBody());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "type": b.BodyType = Int(v); return true;
+                case "gravity": b.GravityScale = Float(v); return true;
+                case "constraints": b.Constraints = Int(v); return true;
+                default: return false;
+            }
+        };
+    }
+
+    Func<string, YamlNode, bool> Sound(SceneObject o)
+    {
+        var s = o.Add(new AudioSource());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "clip":
+                    s.Clip = context.Clips(Text(v));
+                    if (s.Clip == null) context.Problem(v, o, "sound.clip", $"there is no sound \"{Text(v)}\"");
+                    return true;
+                case "volume": s.Volume = Float(v); return true;
+                case "pitch": s.Pitch = Float(v); return true;
+                case "loop": s.Loop = Bool(v); return true;
+                case "autoplay": s.PlayOnStart = Bool(v); return true;
+                default: return false;
+            }
+        };
+    }
+
+    Func<string, YamlNode, bool> Particles(SceneObject o)
+    {
+        var p = o.Add(new ParticleEffect());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "rate": p.Rate = Float(v); return true;
+                case "lifetime": p.Lifetime = Float(v); return true;
+                case "speed": p.Speed = Float(v); return true;
+                case "spread": p.Spread = Float(v); return true;
+                case "direction": p.Direction = Float(v); return true;
+                case "size": p.ParticleSize = Float(v); return true;
+                case "gravity": p.Gravity = Float(v); return true;
+                case "duration": p.Duration = Float(v); return true;
+                case "colour": p.Colour = Colour(v); return true;
+                case "art": p.Art = Text(v); return true;
+                default: return false;
+            }
+        };
+    }
+
+    Func<string, YamlNode, bool> Anim(SceneObject o)
+    {
+        var a = o.Add(new AnimationPlayer());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "enabled": a.Enabled = Bool(v); return true;
+                case "default": a.DefaultState = Text(v); return true;
+                case "states":
+                    foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state)));
+                    context.Later.Add(() =>
+                    {
+                        if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
+                            context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
+                    });
+                    return true;
+                default: return false;
+            }
+        };
+    }
+
+    static AnimationState State(string name, YamlNode node)
+    {
+        bool loop = false;
+        var tracks = new List<AnimationTrack>();
+        foreach (var (key, value) in Entries(node))
+        {
+            if (key == "loop") loop = Bool(value);
+            else if (key == "tracks") tracks.AddRange(List(value).SelectMany(Tracks));
+            else throw new FormatException($"unknown key \"{key}\" in a state (expected loop or tracks)");
+        }
+        return new AnimationState(name, tracks, loop);
+    }
+
+    /// <summary>A track entry names a path and one or more properties, each with [[time, value], ...] keys.</summary>
+    static IEnumerable<AnimationTrack> Tracks(YamlNode node)
+    {
+        var entries = Entries(node).ToList();
+        var path = entries.Where(e => e.Key == "path").Select(e => Text(e.Value)).FirstOrDefault() ?? ".";
+        foreach (var (key, value) in entries.Where(e => e.Key != "path"))
+        {
+            if (!Properties.TryGetValue(key, out var property))
+                throw new FormatException($"unknown animated property \"{key}\" (expected one of {string.Join(", ", Properties.Keys)})");
+            var keys = List(value).Select(k => Numbers(k, 2, 2)).Select(k => new Keyframe(k[0], k[1])).ToList();
+            if (keys.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
+            yield return new AnimationTrack(path, property, keys);
+        }
+    }
+}

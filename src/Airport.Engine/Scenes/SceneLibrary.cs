@@ -1,0 +1,140 @@
+using Airport.Engine.Runtime;
+using Airport.Engine.Sound;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+using static Airport.Engine.Scenes.ValueReader;
+
+namespace Airport.Engine.Scenes;
+
+/// <summary>
+/// The scenes of a content folder: every <c>scenes/*.yaml</c> file holds one scene (<c>scene:</c> its name,
+/// <c>templates:</c>, <c>objects:</c>); <c>templates/*.yaml</c> files hold templates every scene may use.
+/// Each load reads the file afresh; problems in the data are logged and the rest of the scene still loads.
+/// </summary>
+public sealed class SceneLibrary : ISceneSource
+{
+    readonly string sceneFolder;
+    readonly string templateFolder;
+    readonly ScriptRegistry scripts;
+    readonly Func<string, SoundClip?> clips;
+    readonly Func<string, bool>? artExists;
+
+    public SceneLibrary(string contentFolder, ScriptRegistry scripts, Func<string, SoundClip?> clips, Func<string, bool>? artExists = null)
+        : this(Path.Combine(contentFolder, "scenes"), Path.Combine(contentFolder, "templates"), scripts, clips, artExists) { }
+
+    public SceneLibrary(string sceneFolder, string templateFolder, ScriptRegistry scripts, Func<string, SoundClip?> clips, Func<string, bool>? artExists)
+    {
+        this.sceneFolder = sceneFolder;
+        this.templateFolder = templateFolder;
+        this.scripts = scripts;
+        this.clips = clips;
+        this.artExists = artExists;
+    }
+
+    /// <summary>Scene names and the files that hold them.</summary>
+    public IReadOnlyDictionary<string, string> SceneFiles()
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!Directory.Exists(sceneFolder)) return map;
+        foreach (var file in Directory.GetFiles(sceneFolder, "*.yaml").Order(StringComparer.Ordinal))
+            if (SceneNameOf(file) is { } name) map.TryAdd(name, file);
+        return map;
+    }
+
+    public bool Exists(string name) => SceneFiles().ContainsKey(name);
+
+    public Scenes.Scene Build(string name, GameEngine engine)
+    {
+        var (scene, problems) = Read(name);
+        foreach (var p in problems) engine.Log.Error(p.ToString());
+        return scene;
+    }
+
+    /// <summary>Builds a scene and returns it with every problem found in its data.</summary>
+    public (Scene Scene, IReadOnlyList<SceneProblem> Problems) Read(string name)
+    {
+        var file = SceneFiles().TryGetValue(name, out var f) ? f : throw new FileNotFoundException($"there is no scene named \"{name}\"");
+        var origins = new NodeOrigins();
+        var scene = new Scene(name, file);
+        var context = new BuildContext(file, scene, scripts, clips, artExists, origins);
+        var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
+        if (Directory.Exists(templateFolder))
+            foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
+                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context);
+        if (Parse(file, origins, context) is not { } root) return (scene, context.Problems);
+        CollectTemplates(root, file, templates, context);
+        var expander = new TemplateExpander(templates, origins, context.Problems);
+        var objects = new YamlSequenceNode();
+        foreach (var (key, value) in root.Children.Select(kv => (((YamlScalarNode)kv.Key).Value, kv.Value)))
+        {
+            if (key == "objects")
+                context.Try(value, null, "objects", () =>
+                {
+                    foreach (var o in List(value)) objects.Add(o is YamlMappingNode m ? expander.Expand(m, file) : o);
+                });
+            else if (key is not ("scene" or "templates")) context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
+        }
+        new SceneBuilder(context).BuildRoots(objects);
+        return (scene, context.Problems);
+    }
+
+    /// <summary>Every scene with its problems, for the checker.</summary>
+    public IReadOnlyList<SceneProblem> CheckAll()
+    {
+        var problems = new List<SceneProblem>();
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.Exists(sceneFolder) ? Directory.GetFiles(sceneFolder, "*.yaml").Order(StringComparer.Ordinal).ToArray() : Array.Empty<string>())
+        {
+            var name = SceneNameOf(file);
+            if (name == null) { problems.Add(new SceneProblem(file, 0, "", "scene", "the file does not name its scene (scene: NAME)")); continue; }
+            if (seen.TryGetValue(name, out var other)) { problems.Add(new SceneProblem(file, 0, "", "scene", $"scene \"{name}\" is also in {other}")); continue; }
+            seen[name] = file;
+            problems.AddRange(Read(name).Problems);
+        }
+        return problems;
+    }
+
+    static void CollectTemplates(YamlMappingNode root, string file, Dictionary<string, (YamlMappingNode, string)> into, BuildContext context)
+    {
+        if (!root.Children.TryGetValue(new YamlScalarNode("templates"), out var node)) return;
+        context.Try(node, null, "templates", () =>
+        {
+            foreach (var (name, template) in Entries(node))
+                into[name] = (Map(template), file);
+        });
+    }
+
+    static YamlMappingNode? Parse(string file, NodeOrigins origins, BuildContext context)
+    {
+        try
+        {
+            var stream = new YamlStream();
+            using (var reader = new StreamReader(file)) stream.Load(reader);
+            if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+            {
+                context.Problems.Add(new SceneProblem(file, 0, "", "", "expected a map at the top of the file"));
+                return null;
+            }
+            origins.RememberTree(root, file);
+            return root;
+        }
+        catch (YamlException e)
+        {
+            context.Problems.Add(new SceneProblem(file, (int)e.Start.Line, "", "", e.InnerException?.Message ?? e.Message));
+            return null;
+        }
+    }
+
+    static string? SceneNameOf(string file)
+    {
+        // Cheap scan for the "scene:" line, so listing scenes does not parse every file.
+        foreach (var line in File.ReadLines(file))
+            if (line.StartsWith("scene:", StringComparison.Ordinal))
+            {
+                var name = line["scene:".Length..].Trim();
+                if (name.Length >= 2 && name[0] == '"' && name[^1] == '"') name = name[1..^1];
+                return name;
+            }
+        return null;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Reflection;
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+using Airport.Engine.Sound;
+using YamlDotNet.RepresentationModel;
+using static Airport.Engine.Scenes.ValueReader;
+
+namespace Airport.Engine.Scenes;
+
+/// <summary>
+/// Fills a script's public fields from scene data. Numbers, flags, texts, vectors, colours and sound clips are
+/// read at once; references to objects and components are paths, resolved once the whole tree is built.
+/// Every reference field must be filled unless it is marked optional.
+/// </summary>
+public sealed class ScriptFieldReader
+{
+    readonly BuildContext context;
+
+    public ScriptFieldReader(BuildContext context) => this.context = context;
+
+    public static bool IsReference(Type t) => t == typeof(SceneObject) || t.IsSubclassOf(typeof(Component));
+
+    public static Type? ElementType(Type t) =>
+        t.IsArray ? t.GetElementType() : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
+
+    public void Read(Script script, YamlNode fields, YamlNode at)
+    {
+        var o = script.Owner;
+        var type = script.GetType();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        if (fields is not YamlScalarNode { Value: "" or null })
+            foreach (var (name, value) in Entries(fields))
+            {
+                var label = $"{type.Name}.{name}";
+                var member = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+                if (member == null) { context.Problem(value, o, label, $"{type.Name} has no field \"{name}\""); continue; }
+                given.Add(name);
+                context.Try(value, o, label, () => Assign(script, member, value, label));
+            }
+        foreach (var member in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var kind = ElementType(member.FieldType) ?? member.FieldType;
+            if (IsReference(kind) && !given.Contains(member.Name) && member.GetCustomAttribute<OptionalAttribute>() == null)
+                context.Problem(at, o, $"{type.Name}.{member.Name}", "not filled");
+        }
+    }
+
+    void Assign(Script script, FieldInfo member, YamlNode value, string label)
+    {
+        var t = member.FieldType;
+        var element = ElementType(t);
+        if (element == null)
+        {
+            if (IsReference(t)) Later(script, value, t, label, v => member.SetValue(script, v), member);
+            else member.SetValue(script, Plain(t, value, script.Owner, label));
+            return;
+        }
+        var items = List(value).Children;
+        var array = Array.CreateInstance(element, items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            int index = i;
+            if (IsReference(element)) Later(script, items[i], element, $"{label}[{i}]", v => array.SetValue(v, index), member);
+            else array.SetValue(Plain(element, items[i], script.Owner, $"{label}[{i}]"), i);
+        }
+        member.SetValue(script, t.IsArray ? array : Activator.CreateInstance(t, array));
+        if (member.GetCustomAttribute<CountAttribute>() is { } count && items.Count < count.Count)
+            context.Problem(value, script.Owner, label, $"has {items.Count} entries, needs {count.Count}");
+    }
+
+    object? Plain(Type t, YamlNode value, SceneObject o, string label)
+    {
+        if (t == typeof(int)) return Int(value);
+        if (t == typeof(float)) return Float(value);
+        if (t == typeof(double)) return (double)Float(value);
+        if (t == typeof(bool)) return Bool(value);
+        if (t == typeof(string)) return Text(value);
+        if (t == typeof(Vector2)) return Vector2(value);
+        if (t == typeof(Vector3)) return Vector3(value);
+        if (t == typeof(Colour)) return Colour(value);
+        if (t == typeof(SoundClip))
+        {
+            var clip = context.Clips(Text(value));
+            if (clip == null) context.Problem(value, o, label, $"there is no sound \"{Text(value)}\"");
+            return clip;
+        }
+        throw new FormatException($"fields of kind {t.Name} cannot be set from scene data");
+    }
+
+    void Later(Script script, YamlNode value, Type kind, string label, Action<object?> set, FieldInfo member)
+    {
+        var path = Text(value);
+        var self = script.Owner;
+        context.Later.Add(() =>
+        {
+            var target = context.Resolve(path, self);
+            if (target == null) { context.Problem(value, self, label, $"no object at {path}"); return; }
+            object? resolved = target;
+            if (kind != typeof(SceneObject))
+            {
+                resolved = target.Get(kind);
+                if (resolved == null) { context.Problem(value, self, label, $"{target.Path} has no {kind.Name}"); return; }
+            }
+            foreach (var needs in member.GetCustomAttributes<NeedsAttribute>())
+                if (target.Get(needs.Component) == null)
+                    context.Problem(value, self, label, $"{target.Path} has no {needs.Component.Name}, which this field needs");
+            set(resolved);
+        });
+    }
+}

@@ -1,0 +1,157 @@
+using YamlDotNet.RepresentationModel;
+
+namespace Airport.Engine.Scenes;
+
+/// <summary>
+/// Expands object templates. An object with <c>use: NAME</c> starts as a copy of that template, whose
+/// <c>$param</c> texts are replaced by the object's <c>with:</c> values (or the template's <c>params:</c>
+/// defaults); the object's own keys then override the copy: maps merge key by key, children merge by name,
+/// anything else is replaced.
+/// </summary>
+public sealed class TemplateExpander
+{
+    const int MaxDepth = 16;
+
+    readonly IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> templates;
+    readonly NodeOrigins origins;
+    readonly List<SceneProblem> problems;
+
+    public TemplateExpander(IReadOnlyDictionary<string, (YamlMappingNode, string)> templates, NodeOrigins origins, List<SceneProblem> problems)
+    {
+        this.templates = templates;
+        this.origins = origins;
+        this.problems = problems;
+    }
+
+    /// <summary>The object node with every template it (or any child) uses expanded.</summary>
+    public YamlMappingNode Expand(YamlMappingNode node, string file) => Expand(node, file, 0);
+
+    YamlMappingNode Expand(YamlMappingNode node, string file, int depth)
+    {
+        var result = node;
+        if (node.Children.TryGetValue(new YamlScalarNode("use"), out var useNode) && useNode is YamlScalarNode { Value: { } use })
+        {
+            if (depth > MaxDepth) { Problem(node, file, $"templates use each other in a circle (at \"{use}\")"); return Strip(node); }
+            if (!templates.TryGetValue(use, out var template)) { Problem(useNode, file, $"there is no template \"{use}\""); return Strip(node); }
+            var parameters = Parameters(template.Node, node, file);
+            var copy = (YamlMappingNode)Copy(template.Node, parameters, template.File);
+            copy = Expand(copy, template.File, depth + 1);
+            result = (YamlMappingNode)Merge(copy, Strip(node), file);
+        }
+        if (result.Children.TryGetValue(new YamlScalarNode("children"), out var children) && children is YamlSequenceNode list)
+        {
+            var expanded = new YamlSequenceNode();
+            origins.Remember(expanded, origins.Of(list, file).File, origins.Of(list, file).Line);
+            foreach (var child in list)
+                expanded.Add(child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, depth) : child);
+            result.Children[new YamlScalarNode("children")] = expanded;
+        }
+        return result;
+    }
+
+    Dictionary<string, YamlNode> Parameters(YamlMappingNode template, YamlMappingNode instance, string file)
+    {
+        var values = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
+        if (template.Children.TryGetValue(new YamlScalarNode("params"), out var defaults) && defaults is YamlMappingNode d)
+            foreach (var (k, v) in d.Children) values[((YamlScalarNode)k).Value!] = v;
+        if (instance.Children.TryGetValue(new YamlScalarNode("with"), out var given) && given is YamlMappingNode g)
+            foreach (var (k, v) in g.Children)
+            {
+                var key = ((YamlScalarNode)k).Value!;
+                if (!values.ContainsKey(key)) Problem(k, file, $"the template has no parameter \"{key}\"");
+                values[key] = v;
+            }
+        return values;
+    }
+
+    YamlMappingNode Strip(YamlMappingNode node)
+    {
+        var copy = new YamlMappingNode();
+        origins.Remember(copy, origins.Of(node, "").File, origins.Of(node, "").Line);
+        foreach (var (k, v) in node.Children)
+            if (k is YamlScalarNode { Value: not ("use" or "with") }) copy.Children[k] = v;
+        return copy;
+    }
+
+    /// <summary>A deep copy with $param texts replaced; a text that is exactly "$name" takes the parameter's node.</summary>
+    YamlNode Copy(YamlNode node, IReadOnlyDictionary<string, YamlNode> parameters, string file)
+    {
+        YamlNode copy;
+        switch (node)
+        {
+            case YamlScalarNode { Value: { } text } when text.StartsWith('$') && parameters.TryGetValue(text[1..], out var whole):
+                return whole;
+            case YamlScalarNode s:
+                copy = new YamlScalarNode(Substitute(s.Value ?? "", parameters)) { Style = s.Style };
+                break;
+            case YamlSequenceNode seq:
+                var newSeq = new YamlSequenceNode();
+                foreach (var item in seq) newSeq.Add(Copy(item, parameters, file));
+                copy = newSeq;
+                break;
+            case YamlMappingNode map:
+                var newMap = new YamlMappingNode();
+                foreach (var (k, v) in map.Children)
+                    if (k is not YamlScalarNode { Value: "params" }) newMap.Children[k] = Copy(v, parameters, file);
+                copy = newMap;
+                break;
+            default:
+                return node;
+        }
+        var (originFile, line) = origins.Of(node, file);
+        origins.Remember(copy, originFile, line);
+        return copy;
+    }
+
+    static string Substitute(string text, IReadOnlyDictionary<string, YamlNode> parameters)
+    {
+        if (!text.Contains('$')) return text;
+        foreach (var (name, value) in parameters.OrderByDescending(p => p.Key.Length))
+            if (value is YamlScalarNode { Value: { } v }) text = text.Replace("$" + name, v, StringComparison.Ordinal);
+        return text;
+    }
+
+    YamlNode Merge(YamlNode under, YamlNode over, string file)
+    {
+        if (under is not YamlMappingNode baseMap || over is not YamlMappingNode overMap) return over;
+        var result = new YamlMappingNode();
+        var (originFile, line) = origins.Of(over, file);
+        origins.Remember(result, originFile, line);
+        foreach (var (k, v) in baseMap.Children) result.Children[k] = v;
+        foreach (var (k, v) in overMap.Children)
+        {
+            if (k is YamlScalarNode { Value: "children" } && result.Children.TryGetValue(k, out var baseChildren))
+                result.Children[k] = MergeChildren(baseChildren, v, file);
+            else if (result.Children.TryGetValue(k, out var baseValue))
+                result.Children[k] = Merge(baseValue, v, file);
+            else
+                result.Children[k] = v;
+        }
+        return result;
+    }
+
+    YamlNode MergeChildren(YamlNode under, YamlNode over, string file)
+    {
+        if (under is not YamlSequenceNode baseList || over is not YamlSequenceNode overList) return over;
+        var merged = baseList.Children.ToList();
+        foreach (var child in overList)
+        {
+            int index = merged.FindIndex(c => NameOf(c) is { } n && n == NameOf(child));
+            if (index >= 0) merged[index] = Merge(merged[index], child, file);
+            else merged.Add(child);
+        }
+        var list = new YamlSequenceNode(merged);
+        var (originFile, line) = origins.Of(over, file);
+        origins.Remember(list, originFile, line);
+        return list;
+    }
+
+    static string? NameOf(YamlNode node) =>
+        node is YamlMappingNode m && m.Children.TryGetValue(new YamlScalarNode("name"), out var n) ? (n as YamlScalarNode)?.Value : null;
+
+    void Problem(YamlNode at, string file, string message)
+    {
+        var (f, line) = origins.Of(at, file);
+        problems.Add(new SceneProblem(f, line, "", "", message));
+    }
+}

@@ -1,0 +1,47 @@
+using Airport.Engine.Runtime;
+using Airport.Engine.Scenes;
+using Airport.Engine.Services;
+using Airport.Engine.Sound;
+using Airport.Game.flow;
+
+namespace Airport.Game;
+
+/// <summary>Puts the game together over a content folder: its scenes, scripts, sounds and settings.</summary>
+public static class GameFactory
+{
+    public const string FirstScene = "Menu";
+
+    public static ScriptRegistry Scripts() => new(typeof(GameFactory).Assembly);
+
+    public static SceneLibrary Scenes(string contentFolder, SoundBank sounds) =>
+        new(contentFolder, Scripts(), sounds.Find, art => File.Exists(Path.Combine(contentFolder, "art", art + ".svg")));
+
+    /// <summary>A fresh engine; the class-wide fields of the scripts start empty as in a new run of the app.</summary>
+    public static GameEngine CreateEngine(string contentFolder, PlatformLog log, string? settingsFile, SoundBank? sounds = null, Action<string>? urlLauncher = null)
+    {
+        ClassWideState.Reset();
+        sounds ??= SoundBank.Load(Path.Combine(contentFolder, "sounds"));
+        var config = new GameConfig(GameSettings.Defaults);
+        config.ReadFile(Path.Combine(contentFolder, "config.txt"), log);
+        return new GameEngine(new EngineOptions
+        {
+            Scenes = Scenes(contentFolder, sounds),
+            Log = log,
+            SettingsFile = settingsFile,
+            Config = config,
+            UrlLauncher = urlLauncher,
+        });
+    }
+
+    /// <summary>The content folder next to the program, or the nearest one above the working folder.</summary>
+    public static string FindContent()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
+            }
+        throw new DirectoryNotFoundException("the game's content folder (content/scenes) was not found next to the program or above the working folder");
+    }
+}

@@ -1,0 +1,28 @@
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+using Airport.Game.ads;
+
+namespace Airport.Game.flow;
+
+/// <summary>Shows the loading panel for five seconds with the banner hidden, then the menu and the banner.</summary>
+public sealed class loading : Script
+{
+    const float LoadingSeconds = 5.0f;
+
+    public SceneObject loadingPanel = null!;
+    public SceneObject gameplay = null!;
+
+    protected override void Awake()
+    {
+        StartRoutine(nameof(loadScene), loadScene());
+        AdManager.instance?.bannerHide();
+    }
+
+    IEnumerator<float> loadScene()
+    {
+        yield return LoadingSeconds;
+        loadingPanel.SetActive(false);
+        gameplay.SetActive(true);
+        AdManager.instance?.bannerShow();
+    }
+}

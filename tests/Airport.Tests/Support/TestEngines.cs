@@ -1,0 +1,48 @@
+using Airport.Engine.Runtime;
+using Airport.Engine.Services;
+using Airport.Engine.Sound;
+using Airport.Game;
+
+namespace Airport.Tests.Support;
+
+/// <summary>Engines over the real content or over a fixture folder, with a throw-away settings file.</summary>
+public static class TestEngines
+{
+    static SoundBank? sounds;
+
+    public static string RepoRoot { get; } = FindRoot();
+    public static string Content => Path.Combine(RepoRoot, "content");
+    public static string Fixtures => Path.Combine(RepoRoot, "tests", "Airport.Tests", "Fixtures");
+
+    public static SoundBank Sounds => sounds ??= SoundBank.Load(Path.Combine(Content, "sounds"));
+
+    /// <summary>An engine over the real game content.</summary>
+    public static GameEngine Game(PlatformLog? log = null) =>
+        GameFactory.CreateEngine(Content, log ?? new PlatformLog(), TempFile("settings.json"), Sounds);
+
+    /// <summary>An engine whose scenes are the fixture scenes (Fixtures/scenes, Fixtures/templates), with the game's scripts.</summary>
+    public static GameEngine Fixture(PlatformLog? log = null)
+    {
+        ClassWideState.Reset();
+        return new GameEngine(new EngineOptions
+        {
+            Scenes = new Airport.Engine.Scenes.SceneLibrary(Fixtures, GameFactory.Scripts(), Sounds.Find),
+            Log = log ?? new PlatformLog(),
+            SettingsFile = TempFile("settings.json"),
+        });
+    }
+
+    public static string TempFile(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "airport-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, name);
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Airport.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
+    }
+}
