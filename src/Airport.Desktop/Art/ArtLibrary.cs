@@ -48,6 +48,10 @@ public sealed class ArtLibrary
         {
             text = File.ReadAllText(file);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ArtException($"{file}: there is no art \"{name}\"", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ArtException($"{file}: cannot read art \"{name}\": {e.Message}", e);

@@ -65,7 +65,7 @@ public sealed class SceneLibrary : ISceneSource
         CollectTemplates(root, file, templates, context);
         var expander = new TemplateExpander(templates, origins, context.Problems);
         var objects = new YamlSequenceNode();
-        foreach (var (key, value) in root.Children.Select(kv => (((YamlScalarNode)kv.Key).Value, kv.Value)))
+        foreach (var (key, value) in root.Children.Select(kv => (((YamlScalarNode)kv.Key).Value ?? "", kv.Value)))
         {
             if (key == "objects")
                 context.Try(value, null, "objects", () =>

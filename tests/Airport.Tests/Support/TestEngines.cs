@@ -1,4 +1,6 @@
 using Airport.Engine.Runtime;
+using Airport.Engine.Scenes;
+using Airport.Engine.Scripting;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
@@ -26,10 +28,19 @@ public static class TestEngines
         ClassWideState.Reset();
         return new GameEngine(new EngineOptions
         {
-            Scenes = new Airport.Engine.Scenes.SceneLibrary(Fixtures, GameFactory.Scripts(), Sounds.Find),
+            Scenes = FixtureScenes(),
             Log = log ?? new PlatformLog(),
             SettingsFile = TempFile("settings.json"),
         });
+    }
+
+    /// <summary>The fixture scenes, able to use the game's scripts and the test probes.</summary>
+    public static SceneLibrary FixtureScenes()
+    {
+        var scripts = GameFactory.Scripts();
+        foreach (var probe in typeof(TestEngines).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Script)) && !t.IsAbstract))
+            scripts.Register(probe);
+        return new SceneLibrary(Fixtures, scripts, Sounds.Find);
     }
 
     public static string TempFile(string name)

@@ -1,0 +1,184 @@
+using Airport.Desktop.Art;
+using Xunit;
+
+namespace Airport.Tests.Art;
+
+public sealed class ArtLibraryTests : IDisposable
+{
+    // 10 x 10: an opaque red left half and a half-transparent red right half.
+    private const string HalfAndHalf = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="10" height="10">
+          <rect x="0" y="0" width="5" height="10" fill="#ff0000"/>
+          <rect x="5" y="0" width="5" height="10" fill="#ff0000" fill-opacity="0.5"/>
+        </svg>
+        """;
+
+    // A person with two colour slots, each filling half of the picture.
+    private const string Person = """
+        <!-- slots skin=#f2c9a0 hair=#4a2c17 -->
+        <svg xmlns="http://www.w3.org/2000/svg" width="4" height="2">
+          <rect x="0" y="0" width="2" height="2" fill="$skin"/>
+          <rect x="2" y="0" width="2" height="2" fill="$hair"/>
+        </svg>
+        """;
+
+    private readonly string root = Directory.CreateTempSubdirectory("airport-art-").FullName;
+    private string ArtFolder => Path.Combine(root, "art");
+    private string CacheFolder => Path.Combine(root, "cache");
+
+    public ArtLibraryTests()
+    {
+        Directory.CreateDirectory(Path.Combine(ArtFolder, "people"));
+        File.WriteAllText(Path.Combine(ArtFolder, "half.svg"), HalfAndHalf);
+        File.WriteAllText(Path.Combine(ArtFolder, "people", "kid.svg"), Person);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private ArtLibrary NewLibrary() => new(ArtFolder, CacheFolder);
+
+    private static (int R, int G, int B, int A) Pixel(RasterImage image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2], image.Rgba[i + 3]);
+    }
+
+    [Theory]
+    [InlineData(20, 20, 5, 10, 255)]   // scaled up, opaque half
+    [InlineData(20, 20, 15, 10, 128)]  // half-transparent half keeps full red with half alpha
+    [InlineData(40, 10, 30, 5, 128)]   // stretched to the exact size asked for
+    [InlineData(40, 10, 10, 5, 255)]
+    public void RasterisesToTheRequestedSizeInStraightAlpha(int width, int height, int x, int y, int alpha)
+    {
+        var image = NewLibrary().Get("half", null, width, height);
+
+        Assert.Equal((width, height, width * height * 4), (image.Width, image.Height, image.Rgba.Length));
+        var (r, g, b, a) = Pixel(image, x, y);
+        Assert.Equal((255, 0, 0), (r, g, b));
+        Assert.InRange(a, alpha - 2, alpha + 1);
+    }
+
+    [Fact]
+    public void BackgroundStaysTransparent()
+    {
+        File.WriteAllText(Path.Combine(ArtFolder, "dot.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><circle cx="5" cy="5" r="2" fill="#00f"/></svg>""");
+
+        var image = NewLibrary().Get("dot", null, 10, 10);
+
+        Assert.Equal(0, Pixel(image, 0, 0).A);
+        Assert.Equal((0, 0, 255, 255), Pixel(image, 5, 5));
+    }
+
+    [Fact]
+    public void SlotsTakeTheirDefaultsUnlessTheMapOverridesThem()
+    {
+        var library = NewLibrary();
+
+        string defaults = library.Resolve("people/kid", null);
+        string dyed = library.Resolve("people/kid", new Dictionary<string, string> { ["hair"] = "#00ff00" });
+
+        Assert.Contains("fill=\"#f2c9a0\"", defaults);
+        Assert.Contains("fill=\"#4a2c17\"", defaults);
+        Assert.Contains("fill=\"#f2c9a0\"", dyed);
+        Assert.Contains("fill=\"#00ff00\"", dyed);
+        Assert.DoesNotContain("$", dyed);
+        var image = library.Get("people/kid", new Dictionary<string, string> { ["hair"] = "#00ff00" }, 4, 2);
+        Assert.Equal((0xf2, 0xc9, 0xa0, 255), Pixel(image, 0, 1));
+        Assert.Equal((0, 255, 0, 255), Pixel(image, 3, 1));
+    }
+
+    [Theory]
+    [InlineData("people/kid", "hat", "#ff0000", "people/kid.svg: unknown colour slot \"hat\"")]
+    [InlineData("people/kid", "hair", "green", "people/kid.svg: colour \"green\" for slot \"hair\"")]
+    [InlineData("half", "skin", "#ff0000", "half.svg: unknown colour slot \"skin\"")]
+    [InlineData("people/nobody", null, null, "people/nobody.svg: there is no art \"people/nobody\"")]
+    [InlineData("../half", null, null, "../half: not an art name")]
+    public void BadRequestsNameTheArtFile(string name, string? slot, string? colour, string expected)
+    {
+        var colours = slot is null ? null : new Dictionary<string, string> { [slot] = colour! };
+
+        var error = Assert.Throws<ArtException>(() => NewLibrary().Get(name, colours, 8, 8));
+
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect", "not a readable SVG")]
+    [InlineData("this is not a drawing", "not a readable SVG")]
+    [InlineData("<!-- slots skin=peach -->\n<svg/>", "slots comment has \"skin=peach\"")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><rect fill=\"$shirt\"/></svg>", "uses $shirt")]
+    public void BrokenDrawingNamesItsFile(string svg, string problem)
+    {
+        string file = Path.Combine(ArtFolder, "broken.svg");
+        File.WriteAllText(file, svg);
+
+        var error = Assert.Throws<ArtException>(() => NewLibrary().Get("broken", null, 8, 8));
+
+        Assert.StartsWith(file, error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void SecondLibraryOnTheSameCacheReadsThePixelsFromDisk()
+    {
+        var first = NewLibrary();
+        var drawn = first.Get("half", null, 32, 16);
+        first.Get("half", null, 32, 16);
+        Assert.Equal(1, first.RenderedCount);
+
+        var second = NewLibrary();
+        var cached = second.Get("half", null, 32, 16);
+
+        Assert.Equal(0, second.RenderedCount);
+        Assert.Equal(drawn.Rgba, cached.Rgba);
+        Assert.All(Directory.GetFiles(CacheFolder), file => Assert.EndsWith(".rgba", file));
+    }
+
+    [Fact]
+    public void OtherColoursOrSizesAreDrawnAfresh()
+    {
+        NewLibrary().Get("people/kid", null, 4, 2);
+        var library = NewLibrary();
+
+        library.Get("people/kid", new Dictionary<string, string> { ["skin"] = "#101010" }, 4, 2);
+        library.Get("people/kid", null, 8, 4);
+
+        Assert.Equal(2, library.RenderedCount);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("pixels flipped")]
+    [InlineData("header flipped")]
+    public void DamagedCacheFileIsIgnoredAndDrawnAgain(string damage)
+    {
+        var original = NewLibrary().Get("half", null, 24, 24);
+        string cacheFile = Directory.GetFiles(CacheFolder).Single();
+        byte[] bytes = File.ReadAllBytes(cacheFile);
+        File.WriteAllBytes(cacheFile, damage switch
+        {
+            "empty" => [],
+            "cut short" => bytes[..(bytes.Length / 2)],
+            "pixels flipped" => Flip(bytes, bytes.Length - 10),
+            _ => Flip(bytes, 20),
+        });
+
+        var again = NewLibrary();
+        var image = again.Get("half", null, 24, 24);
+
+        Assert.Equal(1, again.RenderedCount);
+        Assert.Equal(original.Rgba, image.Rgba);
+        var afterRepair = NewLibrary();
+        afterRepair.Get("half", null, 24, 24);
+        Assert.Equal(0, afterRepair.RenderedCount);
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5a;
+        return copy;
+    }
+}

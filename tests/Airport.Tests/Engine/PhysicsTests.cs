@@ -1,0 +1,68 @@
+using Airport.Engine.Objects;
+using Airport.Engine.Runtime;
+using Airport.Tests.Engine.Probes;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Engine;
+
+public class PhysicsTests
+{
+    static GameEngine Run(float seconds)
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("physics");
+        for (int i = 0; i < seconds * 60; i++) engine.Frame();
+        return engine;
+    }
+
+    static SceneObject Find(GameEngine engine, string name) => engine.Current!.AllObjects().First(o => o.Name == name);
+
+    [Fact]
+    public void A_falling_body_lands_on_a_box_and_touches_it_once()
+    {
+        var engine = Run(3);
+        var box = Find(engine, "box");
+        Assert.Equal(-2f, box.WorldPosition.Y, 1);
+        Assert.Equal(0f, box.WorldPosition.X, 2);
+        Assert.Equal(1, box.Get<ContactProbe>()!.contacts);
+        Assert.Equal("floor", box.Get<ContactProbe>()!.last);
+    }
+
+    [Fact]
+    public void An_ignored_pair_passes_through()
+    {
+        var engine = Run(3);
+        var ghost = Find(engine, "ghost");
+        Assert.True(ghost.WorldPosition.Y < -10f, $"ghost stopped at {ghost.WorldPosition.Y}");
+        Assert.Equal(1, ghost.Get<ContactProbe>()!.contacts);
+        Assert.Equal(2, Find(engine, "floor").Get<ContactProbe>()!.contacts);
+    }
+
+    [Theory]
+    [InlineData("kinematic", 2f)]   // kinematic bodies do not fall
+    [InlineData("frozen", 2f)]      // x and y frozen
+    [InlineData("slide only", 2f)]  // y frozen: gravity cannot move it
+    public void Constrained_bodies_stay_where_they_are(string name, float y)
+    {
+        var engine = Run(2);
+        Assert.Equal(y, Find(engine, name).WorldPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_disabled_collider_touches_nothing()
+    {
+        var engine = Run(3);
+        Assert.True(Find(engine, "no collider").WorldPosition.Y < -10f);
+    }
+
+    [Fact]
+    public void A_frozen_body_follows_its_object_when_moved()
+    {
+        var engine = Run(0.5f);
+        var frozen = Find(engine, "frozen");
+        frozen.WorldPosition = new System.Numerics.Vector3(-4.5f, 0f, 0f);
+        for (int i = 0; i < 30; i++) engine.Frame();
+        Assert.Equal(0f, frozen.WorldPosition.Y, 3);
+    }
+}

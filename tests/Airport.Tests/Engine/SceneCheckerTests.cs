@@ -1,0 +1,40 @@
+using Airport.Engine.Scenes;
+using Airport.Game;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Engine;
+
+public class SceneCheckerTests
+{
+    [Fact]
+    public void Every_real_scene_is_sound()
+    {
+        var problems = GameFactory.Scenes(TestEngines.Content, TestEngines.Sounds).CheckAll();
+        Assert.Empty(problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void Every_fixture_scene_is_sound()
+    {
+        Assert.Empty(TestEngines.FixtureScenes().CheckAll().Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void A_broken_scene_is_reported_with_file_line_object_and_field()
+    {
+        var folder = Path.Combine(TestEngines.Fixtures, "broken");
+        var problems = new SceneLibrary(folder, GameFactory.Scripts(), TestEngines.Sounds.Find).CheckAll().Select(p => p.ToString()).ToList();
+        var file = Path.Combine(folder, "scenes", "broken.yaml");
+
+        Assert.Equal(string.Join("\n", new[]
+        {
+            $"{file}:18: there is no template \"no such template\"",
+            $"{file}:20: object /Canvas/Gameplay/bar: scale: expected 1 to 3 numbers",
+            $"{file}:7: object /Menu: loading.gameplay: not filled",
+            $"{file}:7: object /Menu: loading.loadingPanel: no object at /Canvas/Nowhere",
+            $"{file}:14: object /Canvas/Gameplay/play: button.press: Next has no operation \"OnBtnClick\"",
+            $"{file}:16: object /Canvas/Gameplay/Play: button.press: no row of Next.OnBtnCLick answers to the name \"Play\"",
+        }.Order()), string.Join("\n", problems.Order()));
+    }
+}
