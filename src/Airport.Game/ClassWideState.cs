@@ -11,5 +11,6 @@ public static class ClassWideState
     public static void Reset()
     {
         AdManager.instance = null;
+        flow.StaticVariable.characterName = null;
     }
 }

@@ -1,0 +1,147 @@
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+
+namespace Airport.Game.characters;
+
+// The picker panel, the two toggled panels and the mood controls, all bound to OnbtnClick of one character.
+public sealed partial class Character
+{
+    static readonly string[] Moods = { "normal", "smile", "shock", "angry", "sad" };
+
+    // Category k owns the k-th grid, content, control and counter.
+    static readonly string[] Categories = { "boys", "girls", "baby boy", "baby girl" };
+
+    internal static readonly PressRows<Character> Rows = PickerRows();
+
+    SceneObject[] Faces => new[] { normal, smile, shock, angry, sad };
+    SceneObject[] Grids => new[] { boygrid, girlgrid, baby1grid, baby2grid };
+    SceneObject[] Contents => new[] { item1, item2, item3, item4 };
+    SceneObject[] Controls => new[] { icon1, icon2, icon3, icon4 };
+
+    [PressHandler(nameof(Rows))]
+    public void OnbtnClick() => Rows.Run(this, PressedObject.Name);
+
+    static PressRows<Character> PickerRows()
+    {
+        var rows = new PressRows<Character>().Row("Button", c => c.ToggleIconPanel());
+        for (int k = 0; k < Moods.Length; k++)
+        {
+            int mood = k;
+            rows.Row(Moods[k], c => c.ShowFace(mood));
+        }
+        for (int k = 0; k < Categories.Length; k++)
+        {
+            int category = k;
+            rows.Row(Categories[k], c => c.ToggleCategory(category));
+        }
+        return rows
+            .Row("main", c => c.ToggleMainPanel())
+            .Row("back", c => c.Back());
+    }
+
+    void ToggleIconPanel()
+    {
+        bool opening = count == 0;
+        count++;
+        if (opening)
+        {
+            Play(icon, "icon");
+            icon.SetActive(true);
+        }
+        if (count == 2)
+        {
+            Play(icon, "icon1");
+            count = 0;
+        }
+    }
+
+    void ShowFace(int mood)
+    {
+        var faces = Faces;
+        for (int i = 0; i < faces.Length; i++) faces[i].SetActive(i == mood);
+    }
+
+    void ToggleCategory(int k)
+    {
+        var grids = Grids;
+        var controls = Controls;
+        grids[k].SetActive(true);
+        for (int i = 0; i < grids.Length; i++)
+            if (i != k) grids[i].SetActive(false);
+        for (int i = 0; i < Categories.Length; i++)
+            if (i != k) CategoryCounter(i) = 0;
+
+        ref int counter = ref CategoryCounter(k);
+        bool opening = counter == 0;
+        counter++;
+        if (opening)
+        {
+            Play(grids[k], "grid1");
+            Play(bg, "bg1");
+            for (int i = 0; i < controls.Length; i++)
+                if (i != k) controls[i].Get<Button>()!.Enabled = false;
+            back.SetActive(true);
+            Contents[k].SetActive(true);
+        }
+        if (counter == 2)
+        {
+            Play(grids[k], "grid2");
+            Play(bg, "bg2");
+            EnableControls(icon2, icon3, icon4, icon1);
+            counter = 0;
+            Contents[k].SetActive(false);
+        }
+    }
+
+    void ToggleMainPanel()
+    {
+        bool opening = count5 == 0;
+        count5++;
+        if (opening) Play(main, "main1");
+        if (count5 == 2)
+        {
+            Play(main, "main2");
+            count5 = 0;
+        }
+    }
+
+    // Closes the grids but leaves them and their contents showing; the next drag hides the contents.
+    void Back()
+    {
+        back.SetActive(false);
+        foreach (var grid in new[] { baby2grid, baby1grid, girlgrid, boygrid }) Play(grid, "grid2");
+        Play(bg, "bg2");
+        EnableControls(icon2, icon3, icon4, icon1);
+        ResetCategoryCounters();
+    }
+
+    // A drag closes an open picker, so the child never drags a person under an open grid.
+    void ClosePicker()
+    {
+        foreach (var grid in Grids) Play(grid, "grid2");
+        Play(bg, "bg2");
+        back.SetActive(false);
+        EnableControls(icon1, icon2, icon3, icon4);
+        ResetCategoryCounters();
+        foreach (var content in new[] { item2, item1, item3, item4 }) content.SetActive(false);
+    }
+
+    void ResetCategoryCounters() => count1 = count2 = count3 = count4 = 0;
+
+    static void EnableControls(params SceneObject[] controls)
+    {
+        foreach (var control in controls) control.Get<Button>()!.Enabled = true;
+    }
+
+    ref int CategoryCounter(int k)
+    {
+        switch (k)
+        {
+            case 0: return ref count1;
+            case 1: return ref count2;
+            case 2: return ref count3;
+            default: return ref count4;
+        }
+    }
+}
