@@ -1,0 +1,113 @@
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Sound;
+
+namespace Airport.Desktop.Audio;
+
+/// <summary>
+/// Turns the audio sources' commands into voices. Each source has its own voice for its clip: Play restarts it
+/// with the source's volume and pitch, Stop ends it, and a looping clip starts over when it ends. One-shots play
+/// over it from a small pool of voices per clip, the longest-playing one giving way when all are busy.
+/// </summary>
+public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip = 3)
+{
+    sealed class SourceVoice(SoundClip clip, IVoice voice)
+    {
+        public SoundClip Clip { get; } = clip;
+        public IVoice Voice { get; } = voice;
+        public bool Looping { get; set; }
+        public float Volume { get; set; }
+        public float Pitch { get; set; }
+    }
+
+    readonly Dictionary<AudioSource, SourceVoice> sources = new();
+    // Per clip, least recently started first.
+    readonly Dictionary<string, List<IVoice>> oneShots = new(StringComparer.Ordinal);
+
+    /// <summary>Takes and carries out the commands of every audio source among the objects.</summary>
+    public void Drain(IEnumerable<SceneObject> objects)
+    {
+        foreach (var source in objects.SelectMany(o => o.GetAll<AudioSource>()))
+            foreach (var command in source.TakeCommands())
+                Apply(source, command);
+    }
+
+    public void Apply(AudioSource source, AudioCommand command)
+    {
+        switch (command.Kind)
+        {
+            case AudioCommandKind.Play: Play(source, command); break;
+            case AudioCommandKind.Stop:
+                if (sources.TryGetValue(source, out var playing))
+                {
+                    playing.Looping = false;
+                    playing.Voice.Stop();
+                }
+                break;
+            case AudioCommandKind.OneShot:
+                if (command.Clip != null) OneShotVoice(command.Clip)?.Play(command.Volume, command.Pitch);
+                break;
+        }
+    }
+
+    /// <summary>Once per drawn frame: loops that reached their end start over; voices of destroyed objects go.</summary>
+    public void Update()
+    {
+        foreach (var (source, sv) in sources.ToList())
+        {
+            if (source.Owner.IsDestroyed) Forget(source, sv);
+            else if (sv.Looping && !sv.Voice.IsPlaying) sv.Voice.Play(sv.Volume, sv.Pitch);
+        }
+    }
+
+    /// <summary>Silences and gives back every voice.</summary>
+    public void Clear()
+    {
+        foreach (var (source, sv) in sources.ToList()) Forget(source, sv);
+        foreach (var voice in oneShots.Values.SelectMany(pool => pool))
+        {
+            voice.Stop();
+            voices.Release(voice);
+        }
+        oneShots.Clear();
+    }
+
+    void Play(AudioSource source, AudioCommand command)
+    {
+        if (command.Clip == null) return;
+        if (sources.TryGetValue(source, out var sv) && sv.Clip != command.Clip)
+        {
+            Forget(source, sv);
+            sv = null;
+        }
+        if (sv == null)
+        {
+            if (voices.Create(command.Clip) is not { } voice) return;
+            sources[source] = sv = new SourceVoice(command.Clip, voice);
+        }
+        sv.Looping = command.Clip.Loop || source.Loop;
+        sv.Volume = command.Volume;
+        sv.Pitch = command.Pitch;
+        sv.Voice.Play(command.Volume, command.Pitch);
+    }
+
+    IVoice? OneShotVoice(SoundClip clip)
+    {
+        if (!oneShots.TryGetValue(clip.Name, out var pool)) oneShots[clip.Name] = pool = new List<IVoice>();
+        // An idle voice, else a new one while the pool is small, else the one started longest ago gives way.
+        var voice = pool.FirstOrDefault(v => !v.IsPlaying)
+            ?? (pool.Count < oneShotVoicesPerClip ? voices.Create(clip) : null)
+            ?? pool.FirstOrDefault();
+        if (voice == null) return null;
+        pool.Remove(voice);
+        pool.Add(voice);
+        return voice;
+    }
+
+    void Forget(AudioSource source, SourceVoice sv)
+    {
+        sv.Voice.Stop();
+        voices.Release(sv.Voice);
+        sources.Remove(source);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using Airport.Engine.Sound;
+
+namespace Airport.Desktop.Audio;
+
+/// <summary>
+/// Synthesises every clip of the bank as a .wav file on a background thread, in bank order. A clip wanted
+/// before its turn is synthesised on the spot.
+/// </summary>
+public sealed class ClipRenderer
+{
+    public const int SampleRate = 44100;
+
+    readonly SoundBank bank;
+    readonly ConcurrentDictionary<string, byte[]> ready = new(StringComparer.Ordinal);
+    readonly CancellationTokenSource stop = new();
+
+    public ClipRenderer(SoundBank bank)
+    {
+        this.bank = bank;
+        Task.Run(() =>
+        {
+            foreach (var clip in bank.Clips)
+            {
+                if (stop.IsCancellationRequested) return;
+                try
+                {
+                    ready.TryAdd(clip.Name, Render(clip));
+                }
+                catch (Exception)
+                {
+                    // Left for the clip's first use, which renders it again and reports what is wrong.
+                }
+            }
+        });
+    }
+
+    /// <summary>Names of the clips rendered so far.</summary>
+    public IEnumerable<string> Ready => ready.Keys;
+
+    /// <summary>The clip as a whole .wav file.</summary>
+    public byte[] Wave(SoundClip clip) => ready.GetOrAdd(clip.Name, _ => Render(clip));
+
+    public void Stop() => stop.Cancel();
+
+    byte[] Render(SoundClip clip) => WaveFile.Encode(Synthesizer.Render(bank.Recipe(clip.Name), SampleRate), SampleRate);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Airport.Engine.Components;
+using Airport.Engine.Input;
+using Airport.Engine.Objects;
+
+namespace Airport.Desktop.Drawing;
+
+/// <summary>
+/// What the scene shows, in drawing order: the picture of every effectively active object whose picture is on,
+/// followed by that object's particles. Nothing invisible is listed: no zero sizes, no fully transparent tints.
+/// </summary>
+public static class DrawListBuilder
+{
+    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera)
+    {
+        var items = new List<DrawItem>();
+        foreach (var o in drawOrder)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var picture = o.Get<Picture>();
+            var effects = o.GetAll<ParticleEffect>().Where(fx => fx.Particles.Count > 0).ToList();
+            if ((picture is not { Enabled: true }) && effects.Count == 0) continue;
+            var world = o.WorldMatrix;
+            var placement = Placement.Of(world, camera);
+            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item) items.Add(item);
+            foreach (var fx in effects) AddParticles(items, o, fx, world, placement, camera);
+        }
+        return items;
+    }
+
+    /// <summary>How the picture would be drawn with the object where it is now, active or not; null when it shows nothing.</summary>
+    public static DrawItem? PictureItem(SceneObject o, Picture picture, Placement placement)
+    {
+        var size = picture.Size * placement.PixelsPerUnit;
+        var item = new DrawItem(o, picture.Art, ColourText.Of(picture.Colours), placement.Centre, size,
+            placement.Rotation, placement.Mirrored, picture.Tint);
+        return Shows(item) ? item : null;
+    }
+
+    static void AddParticles(List<DrawItem> items, SceneObject o, ParticleEffect fx, Matrix4x4 world, Placement placement, Camera camera)
+    {
+        float perUnit = (placement.PixelsPerUnit.X + placement.PixelsPerUnit.Y) / 2f;
+        var size = new Vector2(fx.ParticleSize * perUnit);
+        foreach (var p in fx.Particles)
+        {
+            // Particles fade out over their lives.
+            float left = p.Life > 0 ? Math.Clamp(1f - p.Age / p.Life, 0f, 1f) : 0f;
+            var tint = fx.Colour with { A = fx.Colour.A * left };
+            var item = new DrawItem(o, string.IsNullOrEmpty(fx.Art) ? null : fx.Art, "", Placement.PointOf(world, p.Position, camera), size,
+                placement.Rotation, placement.Mirrored, tint);
+            if (Shows(item)) items.Add(item);
+        }
+    }
+
+    static bool Shows(DrawItem item) =>
+        item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Tint.A > 0f && (item.Art == null || item.Art.Length > 0);
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Airport.Desktop.Art;
+using Airport.Desktop.Drawing;
+using Airport.Engine.Runtime;
+using Airport.Engine.Scenes;
+using Airport.Engine.Services;
+
+namespace Airport.Desktop.Loading;
+
+/// <summary>
+/// Gets the game's art onto the graphics card: what the first scene shows before its first frame, then the
+/// rest of that scene, the other scenes and the remaining drawings while the game runs, a little each frame.
+/// </summary>
+public sealed class ArtLoading : IDisposable
+{
+    static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+    static readonly TimeSpan FirstViewLimit = TimeSpan.FromSeconds(20);
+
+    readonly string artFolder;
+    readonly PlatformLog log;
+    readonly ArtLibrary library;
+    readonly Stopwatch clock = new();
+    int rasterised;
+    bool reported;
+
+    public ArtLoading(string artFolder, PlatformLog log)
+    {
+        this.artFolder = artFolder;
+        this.log = log;
+        library = new ArtLibrary(artFolder, ArtLibrary.DefaultCacheFolder());
+        Textures = new TextureStore();
+        Preparer = new ArtPreparer(Rasterise, Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+        Renderer = new SceneRenderer(Textures, Preparer);
+    }
+
+    public TextureStore Textures { get; }
+    public ArtPreparer Preparer { get; }
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Plans everything and waits only for what the current scene shows now.</summary>
+    public void Start(GameEngine engine, SceneLibrary scenes, int renderScale)
+    {
+        clock.Start();
+        var plan = new ArtPlan(engine.Camera, renderScale);
+        plan.AddShowing(engine.DrawOrder());
+        var showing = plan.Keys.ToList();
+        plan.AddAll(engine.DrawOrder());
+        foreach (var name in scenes.SceneFiles().Keys.Where(n => n != engine.SceneName))
+            plan.AddAll(scenes.Read(name).Scene.AllObjects());
+        plan.AddUnused(ArtFolder.Drawings(artFolder));
+        Preparer.Plan(plan.Keys);
+        WaitFor(showing);
+    }
+
+    /// <summary>Once per drawn frame: takes what the workers finished, within the frame's budget.</summary>
+    public void Frame()
+    {
+        Preparer.Deliver(FrameBudget, Textures.Add, Failed);
+        if (reported || Preparer.PlannedDone < Preparer.PlannedCount) return;
+        reported = true;
+        int done = Volatile.Read(ref rasterised);
+        log.Info($"art prepared: {done} pictures in {clock.ElapsedMilliseconds} ms ({Math.Max(done - library.RenderedCount, 0)} from cache)");
+    }
+
+    void WaitFor(List<ArtKey> keys)
+    {
+        var limit = Stopwatch.StartNew();
+        while (keys.Any(k => !Textures.Has(k) && !Textures.IsBroken(k)) && limit.Elapsed < FirstViewLimit)
+        {
+            Preparer.Deliver(FrameBudget, Textures.Add, Failed);
+            Thread.Sleep(1);
+        }
+    }
+
+    RasterImage Rasterise(ArtKey key)
+    {
+        var image = Premultiplied.Of(library.Get(key.Art, ColourText.Parse(key.Colours), key.Width, key.Height));
+        Interlocked.Increment(ref rasterised);
+        return image;
+    }
+
+    void Failed(ArtKey key, Exception error)
+    {
+        if (Textures.IsBroken(key)) return;
+        Textures.MarkBroken(key);
+        log.Error(error is ArtException ? error.Message : $"art \"{key.Art}\": {error.GetType().Name}: {error.Message}");
+    }
+
+    public void Dispose()
+    {
+        Preparer.Dispose();
+        Textures.Dispose();
+    }
+}

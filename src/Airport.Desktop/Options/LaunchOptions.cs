@@ -1,0 +1,22 @@
+namespace Airport.Desktop.Options;
+
+/// <summary>The command line, read: what to do and how the window behaves.</summary>
+public sealed record LaunchOptions
+{
+    public LaunchCommand Command { get; init; } = LaunchCommand.Play;
+
+    /// <summary>Stay in a window and ignore the game's full screen request.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>The place to start in instead of the menu.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where to save the window's picture once <see cref="ScreenshotAfter"/> seconds of game time have run.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public double ScreenshotAfter { get; init; }
+
+    public bool Mute { get; init; }
+
+    public IReadOnlyList<string> ScenarioFiles { get; init; } = [];
+}
