@@ -16,6 +16,7 @@ namespace Airport.Engine.Physics;
 public sealed class PhysicsWorld
 {
     public const float Gravity = -9.81f;
+    const float PinnedDensity = 1e6f;
 
     readonly World world = new(new AVector2(0, Gravity));
     readonly Dictionary<BoxCollider, BodyLink> links = new();
@@ -73,9 +74,7 @@ public sealed class PhysicsWorld
         if (!active) return;
 
         var rb = o.Get<RigidBody>();
-        var type = rb == null ? BodyType.Static
-            : rb.BodyType == 1 || (rb.Constraints & (RigidBody.FreezeX | RigidBody.FreezeY)) == (RigidBody.FreezeX | RigidBody.FreezeY) ? BodyType.Kinematic
-            : BodyType.Dynamic;
+        var type = rb == null ? BodyType.Static : rb.BodyType == 1 ? BodyType.Kinematic : BodyType.Dynamic;
         if (link.Body.BodyType != type)
         {
             link.Body.BodyType = type;
@@ -87,6 +86,14 @@ public sealed class PhysicsWorld
         var offset = new Vector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y);
         if (link.Fixture == null || Vector2.DistanceSquared(size, link.FixtureSize) > 1e-8f || Vector2.DistanceSquared(offset, link.FixtureOffset) > 1e-8f)
             Reshape(link, size, offset);
+        // A body frozen in place stays dynamic, so it still touches static boxes, but weighs so much that
+        // whatever lands on it rests there instead of pushing it aside.
+        if (type == BodyType.Dynamic)
+        {
+            bool pinned = (rb!.Constraints & (RigidBody.FreezeX | RigidBody.FreezeY)) == (RigidBody.FreezeX | RigidBody.FreezeY);
+            float mass = Math.Max(size.X * size.Y, 1e-6f) * (pinned ? PinnedDensity : 1f);
+            if (MathF.Abs(link.Body.Mass - mass) > mass * 1e-4f) link.Body.Mass = mass;
+        }
         var wanted = collider.Enabled ? Category.All : Category.None;
         if (link.Fixture!.CollidesWith != wanted) link.Fixture.CollidesWith = wanted;
 
@@ -138,6 +145,7 @@ public sealed class PhysicsWorld
         if (rb != null && (rb.Constraints & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
         link.Body.LinearVelocity = v;
         if (x != p.X || y != p.Y) link.Body.SetTransform(new AVector2(x, y), 0f);
+        if (x == before.X && y == before.Y) return; // held in place: leave the tree untouched, to the last bit
         var position = new Vector3(x, y, before.Z);
         o.WorldPosition = position;
         link.SyncedPosition = o.WorldPosition;

@@ -50,6 +50,17 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_body_frozen_in_place_still_touches_boxes_and_carries_what_lands_on_it()
+    {
+        var engine = Run(3);
+        Assert.Equal("frozen", Find(engine, "pad").Get<ContactProbe>()!.last);
+        var faller = Find(engine, "faller");
+        Assert.Equal("frozen", faller.Get<ContactProbe>()!.last);
+        Assert.Equal(3f, faller.WorldPosition.Y, 1);
+        Assert.Equal(new System.Numerics.Vector3(-4.5f, 2f, 0f), Find(engine, "frozen").WorldPosition);
+    }
+
+    [Fact]
     public void A_disabled_collider_touches_nothing()
     {
         var engine = Run(3);
