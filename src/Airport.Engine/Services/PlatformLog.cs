@@ -2,11 +2,13 @@ namespace Airport.Engine.Services;
 
 /// <summary>
 /// The diagnostic log: information and error lines, kept in memory for tests and written to stderr and,
-/// when given, a log file. The child never sees it.
+/// when given, a log file. The child never sees it. Safe to write from any thread: the game's own lines come
+/// from its one thread, but a platform helper may report from a thread of its own.
 /// </summary>
 public sealed class PlatformLog
 {
     readonly List<LogLine> lines = new();
+    readonly Lock gate = new();
     readonly TextWriter? console;
     readonly string? file;
     bool fileBroken;
@@ -17,15 +19,30 @@ public sealed class PlatformLog
         this.file = file;
     }
 
-    public IReadOnlyList<LogLine> Lines => lines;
-    public int ErrorCount => lines.Count(l => l.Level == LogLevel.Error);
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (gate) return lines.ToArray(); }
+    }
+
+    public int ErrorCount
+    {
+        get { lock (gate) return lines.Count(l => l.Level == LogLevel.Error); }
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public void Clear() => lines.Clear();
+    public void Clear()
+    {
+        lock (gate) lines.Clear();
+    }
 
     void Write(LogLevel level, string text)
+    {
+        lock (gate) WriteLocked(level, text);
+    }
+
+    void WriteLocked(LogLevel level, string text)
     {
         lines.Add(new LogLine(level, text));
         string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
@@ -35,7 +52,7 @@ public sealed class PlatformLog
         {
             File.AppendAllText(file, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk or read-only folder must not stop the game; say so once and keep logging elsewhere.
             fileBroken = true;

@@ -45,7 +45,8 @@ public sealed class SettingsStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { System.IO.File.Move(path, aside, overwrite: true); } catch (IOException) { aside = "(could not be moved)"; }
+            try { System.IO.File.Move(path, aside, overwrite: true); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             log.Error($"settings file {path} is damaged ({e.Message}); set aside as {aside}, starting with empty settings");
         }
     }
@@ -69,7 +70,7 @@ public sealed class SettingsStore
         {
             // The old file stays as it was; the value lives on in memory for this run.
             log.Error($"settings file {file} could not be written: {e.Message}");
-            try { System.IO.File.Delete(temp); } catch (IOException) { }
+            try { System.IO.File.Delete(temp); } catch (Exception deleteError) when (deleteError is IOException or UnauthorizedAccessException) { }
         }
     }
 }
