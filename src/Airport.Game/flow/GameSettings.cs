@@ -9,6 +9,6 @@ public static class GameSettings
     public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>
     {
         [RatePage] = "https://play.google.com/store/apps/details?id=com.airportplay.town",
-        [MorePage] = "https://play.google.com/store/apps/dev?id=airportplay",
+        [MorePage] = "https://play.google.com/store/apps/developer?id=Airport+Play+Town",
     };
 }
