@@ -52,7 +52,7 @@ public static class CommandLine
         var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
         var problems = GameFactory.Scenes(content, sounds).CheckAll();
         foreach (var p in problems) Console.WriteLine(p);
-        Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} problems");
+        Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
         return problems.Count == 0 ? 0 : 1;
     }
 

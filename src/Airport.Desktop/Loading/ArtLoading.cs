@@ -46,7 +46,7 @@ public sealed class ArtLoading : IDisposable
         var showing = plan.Keys.ToList();
         plan.AddAll(engine.DrawOrder());
         foreach (var name in scenes.SceneFiles().Keys.Where(n => n != engine.SceneName))
-            plan.AddAll(scenes.Read(name).Scene.AllObjects());
+            if (scenes.Read(name).Scene is { } scene) plan.AddAll(scene.AllObjects());
         plan.AddUnused(ArtFolder.Drawings(artFolder));
         Preparer.Plan(plan.Keys);
         WaitFor(showing);

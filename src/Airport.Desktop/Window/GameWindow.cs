@@ -51,6 +51,8 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
         var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open);
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
+        // A place that cannot be opened must not leave an empty window: the menu is always there.
+        if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
         var screen = new ScreenMode(options.Windowed);
         screen.Follow(engine.Display);
 

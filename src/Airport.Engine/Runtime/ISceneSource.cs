@@ -6,5 +6,7 @@ namespace Airport.Engine.Runtime;
 public interface ISceneSource
 {
     bool Exists(string name);
-    Scene Build(string name, GameEngine engine);
+
+    /// <summary>The scene, with whatever of its data could be read; null when nothing of it could be read at all.</summary>
+    Scene? Build(string name, GameEngine engine);
 }

@@ -43,15 +43,15 @@ public sealed class SceneLibrary : ISceneSource
 
     public bool Exists(string name) => SceneFiles().ContainsKey(name);
 
-    public Scenes.Scene Build(string name, GameEngine engine)
+    public Scenes.Scene? Build(string name, GameEngine engine)
     {
         var (scene, problems) = Read(name);
         foreach (var p in problems) engine.Log.Error(p.ToString());
         return scene;
     }
 
-    /// <summary>Builds a scene and returns it with every problem found in its data.</summary>
-    public (Scene Scene, IReadOnlyList<SceneProblem> Problems) Read(string name)
+    /// <summary>Builds a scene and returns it with every problem found in its data; no scene when its file cannot be read.</summary>
+    public (Scene? Scene, IReadOnlyList<SceneProblem> Problems) Read(string name)
     {
         var file = SceneFiles().TryGetValue(name, out var f) ? f : throw new FileNotFoundException($"there is no scene named \"{name}\"");
         var origins = new NodeOrigins();
@@ -61,7 +61,7 @@ public sealed class SceneLibrary : ISceneSource
         if (Directory.Exists(templateFolder))
             foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
                 if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context);
-        if (Parse(file, origins, context) is not { } root) return (scene, context.Problems);
+        if (Parse(file, origins, context) is not { } root) return (null, context.Problems);
         CollectTemplates(root, file, templates, context);
         var expander = new TemplateExpander(templates, origins, context.Problems);
         var objects = new YamlSequenceNode();

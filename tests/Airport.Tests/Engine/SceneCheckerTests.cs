@@ -26,6 +26,7 @@ public class SceneCheckerTests
         var folder = Path.Combine(TestEngines.Fixtures, "broken");
         var problems = new SceneLibrary(folder, GameFactory.Scripts(), TestEngines.Sounds.Find).CheckAll().Select(p => p.ToString()).ToList();
         var file = Path.Combine(folder, "scenes", "broken.yaml");
+        var unreadable = Path.Combine(folder, "scenes", "unreadable.yaml");
 
         Assert.Equal(string.Join("\n", new[]
         {
@@ -35,6 +36,7 @@ public class SceneCheckerTests
             $"{file}:7: object /Menu: loading.loadingPanel: no object at /Canvas/Nowhere",
             $"{file}:14: object /Canvas/Gameplay/play: button.press: Next has no operation \"OnBtnClick\"",
             $"{file}:16: object /Canvas/Gameplay/Play: button.press: no row of Next.OnBtnCLick answers to the name \"Play\"",
+            $"{unreadable}:4: While parsing a flow sequence, did not find expected ',' or ']'.",
         }.Order()), string.Join("\n", problems.Order()));
     }
 }

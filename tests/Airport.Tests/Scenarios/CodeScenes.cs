@@ -8,5 +8,5 @@ public sealed class CodeScenes(IReadOnlyDictionary<string, Func<Scene>> builders
 {
     public bool Exists(string name) => builders.ContainsKey(name);
 
-    public Scene Build(string name, GameEngine engine) => builders[name]();
+    public Scene? Build(string name, GameEngine engine) => builders[name]();
 }
