@@ -17,7 +17,8 @@ public static class OptionParser
           --scenario FILE...         play scenario files without a window; exit 0 when none failed
           --help                     this text
 
-        In the game: F11 full screen, F3 names and colliders for scene authors, Esc quits.
+        In the game: F11 full screen, Esc leaves it, F3 names and colliders for scene authors.
+        Close the window to quit.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

@@ -35,6 +35,8 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
         Raylib.InitWindow((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight, Title);
         try
         {
+            // A child hitting keys must not end the game: Esc only leaves full screen; the window's close quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
             int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
             using var sound = SoundOutput.Open(options.Mute, sounds, log);
@@ -67,7 +69,7 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var snapshot = RaylibPointer.Read(letterbox);
             foreach (var e in pointer.Update(snapshot)) engine.Input.Enqueue(e);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ScreenMode.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Escape) && ScreenMode.IsFullScreen)) ScreenMode.Toggle();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
 
             double now = clock.Elapsed.TotalSeconds;
