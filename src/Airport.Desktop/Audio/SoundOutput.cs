@@ -30,7 +30,7 @@ public sealed class SoundOutput : IDisposable
             log.Info("sound is off (--mute)");
             return new SoundOutput(null, null);
         }
-        Raylib.InitAudioDevice();
+        if (!SoundDevices.PlainlyNone()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("no sound device: the game plays silently");
