@@ -39,24 +39,22 @@ public sealed class PlatformLog
 
     void Write(LogLevel level, string text)
     {
-        lock (gate) WriteLocked(level, text);
-    }
-
-    void WriteLocked(LogLevel level, string text)
-    {
-        lines.Add(new LogLine(level, text));
-        string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
-        console?.WriteLine(line);
-        if (file == null || fileBroken) return;
-        try
+        lock (gate)
         {
-            File.AppendAllText(file, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk or read-only folder must not stop the game; say so once and keep logging elsewhere.
-            fileBroken = true;
-            console?.WriteLine($"error: log file {file} cannot be written: {e.Message}");
+            lines.Add(new LogLine(level, text));
+            string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
+            console?.WriteLine(line);
+            if (file == null || fileBroken) return;
+            try
+            {
+                File.AppendAllText(file, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or read-only folder must not stop the game; say so once and keep logging elsewhere.
+                fileBroken = true;
+                console?.WriteLine($"error: log file {file} cannot be written: {e.Message}");
+            }
         }
     }
 }
