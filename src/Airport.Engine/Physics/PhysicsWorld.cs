@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     readonly Dictionary<Fixture, BodyLink> byFixture = new();
     readonly HashSet<ColliderPair> ignored = new();
     readonly HashSet<ColliderPair> touching = new();
-    readonly List<(SceneObject, SceneObject)> begun = new();
+    readonly List<(BoxCollider, BoxCollider)> begun = new();
 
     public PhysicsWorld()
     {
@@ -41,8 +41,8 @@ public sealed class PhysicsWorld
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
-    /// <summary>Advances physics one frame and returns the pairs of objects whose touch began in it.</summary>
-    public IReadOnlyList<(SceneObject, SceneObject)> Step(IEnumerable<SceneObject> objects, float dt)
+    /// <summary>Advances physics one frame and returns the pairs of colliders whose touch began in it.</summary>
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IEnumerable<SceneObject> objects, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
         foreach (var o in objects)
@@ -163,7 +163,7 @@ public sealed class PhysicsWorld
     {
         if (!TryPair(contact, out var a, out var b)) return true;
         var key = Key(a, b);
-        if (!ignored.Contains(key) && touching.Add(key)) begun.Add((a.Owner, b.Owner));
+        if (!ignored.Contains(key) && touching.Add(key)) begun.Add((a, b));
         return true;
     }
 

@@ -123,12 +123,19 @@ public sealed class GameEngine
         }
     }
 
-    void DeliverContact(SceneObject a, SceneObject b)
+    void DeliverContact(BoxCollider first, BoxCollider second)
     {
+        // Touches are handed out one pair after another; one that an earlier handler of this step switched
+        // off (a seat just taken) touches nothing any more, so two people never land in one place together.
+        if (!Touchable(first) || !Touchable(second)) return;
+        var (a, b) = (first.Owner, second.Owner);
         foreach (var (self, other) in new[] { (a, b), (b, a) })
             foreach (var s in self.GetAll<Script>().ToList())
                 if (s.IsLive && !self.IsDestroyed && !other.IsDestroyed) Guard(s, "contact", () => s.OnContact(other));
     }
+
+    static bool Touchable(BoxCollider collider) =>
+        collider.Enabled && collider.Owner.ActiveInHierarchy && !collider.Owner.IsDestroyed;
 
     IEnumerable<Script> LiveScripts() => DrawOrder().SelectMany(o => o.GetAll<Script>()).Where(s => s.IsLive);
 

@@ -38,6 +38,31 @@ public class CharacterContactTests
         Assert.Equal(1, seat.ChildCount);
     }
 
+    [Fact]
+    public void Two_people_who_touch_a_seat_in_the_same_moment_do_not_both_sit_on_it()
+    {
+        var stage = Load();
+        var seat = stage.Place("chair7");
+        Collider(seat).Enabled = false;
+        foreach (var name in new[] { "Boy1", "girl3" })
+        {
+            var person = stage.Person(name);
+            person.WorldPosition = seat.WorldPosition - new Vector3(0.6f, 0f, 0f); // clear of the next seat
+            Body(person).Constraints = Frozen;
+        }
+        stage.Wait(0.1f);
+
+        Assert.Equal(0, seat.ChildCount);
+
+        // Someone else taken hold of reopens the free seat under both of them at once.
+        stage.DragTo(stage.Person("baby"), 0f, 2f);
+        stage.Wait(0.1f);
+
+        Assert.Equal(1, seat.ChildCount);
+        Assert.False(Collider(seat).Enabled);
+        Assert.Single(new[] { "Boy1", "girl3" }, name => stage.Person(name).Parent == stage.SceneLayer);
+    }
+
     [Theory]
     [InlineData("Chair2", "CHAIR", "BED", true, false, "sits")]
     [InlineData("Chair2", "CHAIR", "BED", false, true, "lies")]

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Airport.Engine.Input;
+using Airport.Engine.Runtime;
+using Airport.Engine.Services;
+using Airport.Game;
+using Airport.Game.characters;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Scenarios;
+
+/// <summary>
+/// A child let loose: taps and drags at random points of the screen, through the same pointer path as the
+/// window, in every scene. Whatever happens, nothing may fail and no place may hold two people at once.
+/// </summary>
+public class RandomPlayTests
+{
+    const int Gestures = 300;
+
+    public static TheoryData<string> Scenes => new() { "Menu", "Enterance", "First Floor", "Plane Inside", "PlaneOutside", "Outdoor" };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Random_taps_and_drags_never_fail_and_never_seat_two_people_in_one_place(string start)
+    {
+        ClassWideState.Reset();
+        var log = new PlatformLog();
+        var engine = TestEngines.Game(log);
+        engine.LoadSceneNow(start);
+        var random = new Random(start.Sum(c => c) * 7919); // the same play every run, a different one per scene
+
+        for (int g = 0; g < Gestures; g++)
+        {
+            Gesture(engine, random);
+            Run(engine, random.Next(0, 40));
+            Assert.True(log.ErrorCount == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", log.Lines.Select(l => l.Text))}");
+            foreach (var place in Places(engine))
+                Assert.True(place.ChildCount <= 1, $"gesture {g} in {engine.SceneName}: {place.Path} holds {place.ChildCount}");
+        }
+    }
+
+    static void Gesture(GameEngine engine, Random random)
+    {
+        var from = Point(random);
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Down, from));
+        engine.Frame();
+        if (random.Next(3) > 0)
+        {
+            var to = Point(random);
+            int steps = random.Next(1, 15);
+            for (int i = 1; i <= steps; i++)
+            {
+                engine.Input.Enqueue(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)steps)));
+                engine.Frame();
+            }
+            from = to;
+        }
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Up, from));
+        engine.Frame();
+    }
+
+    static Vector2 Point(Random random) =>
+        new(random.NextSingle() * Camera.ReferenceWidth, random.NextSingle() * Camera.ReferenceHeight);
+
+    static void Run(GameEngine engine, int frames)
+    {
+        for (int i = 0; i < frames; i++) engine.Frame();
+    }
+
+    // Every seat, board, scanner and studio the people of this scene know.
+    static IEnumerable<Airport.Engine.Objects.SceneObject> Places(GameEngine engine)
+    {
+        var person = engine.FindScript<Character>();
+        if (person == null) return [];
+        return person.chair.Concat([person.scaner, person.studio, person.hover1, person.hover2, person.hover3])
+            .Where(p => p.Name != "seat").Distinct();
+    }
+}
