@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
@@ -15,25 +16,28 @@ namespace Airport.Tests.Scenarios;
 /// </summary>
 public class RandomPlayTests
 {
-    const int Gestures = 300;
+    const int Gestures = 500;
 
     public static TheoryData<string> Scenes => new() { "Menu", "Enterance", "First Floor", "Plane Inside", "PlaneOutside", "Outdoor" };
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Random_taps_and_drags_never_fail_and_never_seat_two_people_in_one_place(string start)
+    public void Random_taps_and_drags_never_fail_lose_anyone_or_seat_two_people_in_one_place(string start)
     {
         ClassWideState.Reset();
         var log = new PlatformLog();
         var engine = TestEngines.Game(log);
         engine.LoadSceneNow(start);
-        var random = new Random(start.Sum(c => c) * 7919); // the same play every run, a different one per scene
+        var random = new Random(start.Sum(c => c) * 7919 + 1); // the same play every run, a different one per scene
 
         for (int g = 0; g < Gestures; g++)
         {
             Gesture(engine, random);
             Run(engine, random.Next(0, 40));
             Assert.True(log.ErrorCount == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", log.Lines.Select(l => l.Text))}");
+            foreach (var person in PeopleInSight(engine))
+                Assert.True(Math.Abs(person.WorldPosition.X) < 9.5f && person.WorldPosition.Y > -5.4f,
+                    $"gesture {g} in {engine.SceneName}: {person.Path} is out of sight at {person.WorldPosition}");
             foreach (var place in Places(engine))
                 Assert.True(place.ChildCount <= 1, $"gesture {g} in {engine.SceneName}: {place.Path} holds {place.ChildCount}");
         }
@@ -61,6 +65,10 @@ public class RandomPlayTests
 
     static Vector2 Point(Random random) =>
         new(random.NextSingle() * Camera.ReferenceWidth, random.NextSingle() * Camera.ReferenceHeight);
+
+    // Everyone who should be on the screen: a ride down in the lift leaves it, and the hall follows.
+    static IEnumerable<Airport.Engine.Objects.SceneObject> PeopleInSight(GameEngine engine) =>
+        engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Character>() is { } c && !c.liftani.Get<AnimationPlayer>()!.Enabled);
 
     static void Run(GameEngine engine, int frames)
     {
