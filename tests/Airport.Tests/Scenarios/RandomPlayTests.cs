@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
+using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Game;
@@ -67,7 +68,7 @@ public class RandomPlayTests
         new(random.NextSingle() * Camera.ReferenceWidth, random.NextSingle() * Camera.ReferenceHeight);
 
     // Everyone who should be on the screen: a ride down in the lift leaves it, and the hall follows.
-    static IEnumerable<Airport.Engine.Objects.SceneObject> PeopleInSight(GameEngine engine) =>
+    static IEnumerable<SceneObject> PeopleInSight(GameEngine engine) =>
         engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Character>() is { } c && !c.liftani.Get<AnimationPlayer>()!.Enabled);
 
     static void Run(GameEngine engine, int frames)
@@ -76,7 +77,7 @@ public class RandomPlayTests
     }
 
     // Every seat, board, scanner and studio the people of this scene know.
-    static IEnumerable<Airport.Engine.Objects.SceneObject> Places(GameEngine engine)
+    static IEnumerable<SceneObject> Places(GameEngine engine)
     {
         var person = engine.FindScript<Character>();
         if (person == null) return [];
