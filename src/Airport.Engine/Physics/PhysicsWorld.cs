@@ -14,6 +14,9 @@ namespace Airport.Engine.Physics;
 /// write their new position back after it. Contacts are reported once, when a touch begins: which pairs
 /// touch is read from the physics library's contacts after every step rather than kept from its begin and
 /// end events, so a fixture rebuilt or a body switched off in between can never leave a pair touching.
+/// A collider below a rigid body that has none of its own (a hand on a person) rides along with that
+/// body: it reports touches but pushes and holds up nothing. Nothing touches what its body carries.
+/// See docs/physics.md.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -64,7 +67,7 @@ public sealed class PhysicsWorld
         {
             if (!contact.IsTouching || !TryPair(contact, out var a, out var b)) continue;
             var key = Key(a, b);
-            if (ignored.Contains(key) || !touchingNow.Add(key)) continue;
+            if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
             if (!touching.Contains(key)) begun.Add((a, b));
         }
         (touching, touchingNow) = (touchingNow, touching);
@@ -107,6 +110,8 @@ public sealed class PhysicsWorld
             float mass = Math.Max(size.X * size.Y, 1e-6f) * (pinned ? PinnedDensity : 1f);
             if (MathF.Abs(link.Body.Mass - mass) > mass * 1e-4f) link.Body.Mass = mass;
         }
+        bool rider = rb == null && Carrier(o) != null;
+        if (link.Fixture!.IsSensor != rider) link.Fixture.IsSensor = rider;
         var wanted = collider.Enabled ? Category.All : Category.None;
         if (link.Fixture!.CollidesWith != wanted) link.Fixture.CollidesWith = wanted;
 
@@ -173,7 +178,26 @@ public sealed class PhysicsWorld
 
     void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold manifold)
     {
-        if (TryPair(contact, out var a, out var b) && ignored.Contains(Key(a, b))) contact.Enabled = false;
+        if (TryPair(contact, out var a, out var b) && (ignored.Contains(Key(a, b)) || Carried(a, b))) contact.Enabled = false;
+    }
+
+    /// <summary>The nearest object at or above <paramref name="o"/> with a rigid body: the body it moves with.</summary>
+    static SceneObject? Carrier(SceneObject o)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            if (x.Get<RigidBody>() != null) return x;
+        return null;
+    }
+
+    // A person never bumps into the cup in its own hand, nor its hands into itself.
+    static bool Carried(BoxCollider a, BoxCollider b) => Below(b.Owner, Carrier(a.Owner)) || Below(a.Owner, Carrier(b.Owner));
+
+    static bool Below(SceneObject o, SceneObject? carrier)
+    {
+        if (carrier == null) return false;
+        for (var x = o; x != null; x = x.Parent)
+            if (x == carrier) return true;
+        return false;
     }
 
     bool TryPair(Contact contact, out BoxCollider a, out BoxCollider b)
