@@ -102,19 +102,13 @@ public sealed class ComponentReader
             var type = context.Scripts.Find(scriptClass);
             if (type == null) { context.Problem(press, control, field, $"there is no script class {scriptClass}"); return; }
             if (target.GetAll<Script>().All(s => s.GetType() != type)) { context.Problem(press, control, field, $"{target.Path} has no {scriptClass}"); return; }
-            var method = Scheduler.FindOperation(type, operation);
-            if (method == null) { context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\""); return; }
-            if (method.GetCustomAttributes(typeof(PressHandlerAttribute), false).FirstOrDefault() is PressHandlerAttribute handler
-                && PressRowsOf(type, handler.Rows) is { } rows && !rows.Names.Contains(control.Name, StringComparer.Ordinal))
-                context.Problem(press, control, field, $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"");
+            if (Scheduler.FindOperation(type, operation) == null) { context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\""); return; }
+            if (PressHandlerAttribute.TableOf(type, operation) is { } rows && !rows.Tests.Any(t => t.Matches(control)))
+                context.Problem(press, control, field, $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"{TagOf(control)}");
         });
     }
 
-    static IPressRows? PressRowsOf(Type type, string member)
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        return (type.GetField(member, flags)?.GetValue(null) ?? type.GetProperty(member, flags)?.GetValue(null)) as IPressRows;
-    }
+    static string TagOf(SceneObject control) => control.Tag == "Untagged" ? "" : $" or the tag \"{control.Tag}\"";
 
     Func<string, YamlNode, bool> Collider(SceneObject o)
     {
