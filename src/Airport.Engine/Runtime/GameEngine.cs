@@ -28,7 +28,7 @@ public sealed class GameEngine
         Log = options.Log;
         Config = options.Config;
         Settings = new SettingsStore(Log, options.SettingsFile);
-        Url = new UrlOpener(Log, options.UrlLauncher);
+        Url = new UrlOpener(Log, Config, options.UrlLauncher);
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
@@ -39,6 +39,7 @@ public sealed class GameEngine
     public SettingsStore Settings { get; }
     public UrlOpener Url { get; }
     public DisplayService Display { get; } = new();
+    public SoundMix Mix { get; } = new();
     public NetworkService Network { get; } = new();
     public PreparationProgress Preparation { get; } = new();
     public FrameClock Time { get; } = new();
@@ -202,8 +203,10 @@ public sealed class GameEngine
         Physics = new PhysicsWorld();
         scene.Host = this;
         Current = scene;
-        ComeToLife(scene.AllObjects().SelectMany(o => o.GetAll<Script>()).ToList());
-        foreach (var o in scene.AllObjects().ToList())
+        // Taken before anything comes to life: an object kept across scenes in its first call still starts its sound.
+        var built = scene.AllObjects().ToList();
+        ComeToLife(built.SelectMany(o => o.GetAll<Script>()).ToList());
+        foreach (var o in built.Where(o => !o.IsDestroyed))
         {
             foreach (var anim in o.GetAll<AnimationPlayer>())
                 if (anim.Enabled && anim.DefaultState != null && anim.Current == null) anim.Play(anim.DefaultState);

@@ -87,11 +87,14 @@ public sealed class Scheduler
     }
 
     /// <summary>A parameterless method of that exact name, public or not, declared on the class or a base.</summary>
-    public static MethodInfo? FindOperation(Type type, string operation)
+    public static MethodInfo? FindOperation(Type type, string operation) => FindOperation(type, operation, Type.EmptyTypes);
+
+    /// <summary>A method of that exact name taking exactly these parameters, public or not, on the class or a base.</summary>
+    public static MethodInfo? FindOperation(Type type, string operation, Type[] parameters)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            var m = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            var m = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, parameters);
             if (m != null) return m;
         }
         return null;
