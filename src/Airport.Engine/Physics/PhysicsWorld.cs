@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     HashSet<ColliderPair> touching = new();
     HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
+    readonly List<BodyLink> unseen = new();
 
     public PhysicsWorld()
     {
@@ -41,20 +42,24 @@ public sealed class PhysicsWorld
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
-    /// <summary>Advances physics one frame and returns the pairs of colliders whose touch began in it.</summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IEnumerable<SceneObject> objects, float dt)
+    /// <summary>
+    /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
+    /// colliders whose touch began in it (valid until the next step).
+    /// </summary>
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
-        foreach (var o in objects)
-            foreach (var collider in o.GetAll<BoxCollider>())
-                Sync(collider);
-        foreach (var gone in links.Values.Where(l => !l.Seen).ToList()) Remove(gone);
+        foreach (var collider in colliders) Sync(collider);
+        unseen.Clear();
+        foreach (var link in links.Values)
+            if (!link.Seen) unseen.Add(link);
+        foreach (var gone in unseen) Remove(gone);
 
         foreach (var link in links.Values) ApplyGravity(link);
         world.Step(dt);
         CollectTouches();
         foreach (var link in links.Values) WriteBack(link);
-        return begun.ToList();
+        return begun;
     }
 
     /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
