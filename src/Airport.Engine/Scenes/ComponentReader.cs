@@ -96,8 +96,8 @@ public sealed class ComponentReader
         context.Later.Add(() =>
         {
             const string field = "button.press";
-            var target = context.Resolve(targetPath, control);
-            if (target == null) { context.Problem(press, control, field, $"no object at {targetPath}"); return; }
+            var target = context.Resolve(targetPath, control, out var why);
+            if (target == null) { context.Problem(press, control, field, why); return; }
             button.Bindings.Add(new PressBinding(target, scriptClass, operation));
             var type = context.Scripts.Find(scriptClass);
             if (type == null) { context.Problem(press, control, field, $"there is no script class {scriptClass}"); return; }
