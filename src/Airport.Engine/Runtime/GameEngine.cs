@@ -1,4 +1,6 @@
 using System.Reflection;
+using Airport.Engine.Ads;
+using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -11,7 +13,7 @@ namespace Airport.Engine.Runtime;
 
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
-/// calls and wait routines, the physics step, contacts, animation, particles and sound time; a scene load
+/// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
 /// asked for during the frame takes effect at its end, after the running handler has returned.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
@@ -30,6 +32,12 @@ public sealed class GameEngine
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
+        SimulatedAds = new SimulatedAdService(() => Time.Now, () => Network.Reachable, GuardAdEvent)
+        {
+            Faults = options.AdFaults & ~AdFault.Offline,
+        };
+        SimulatedAds.SimulatedConsent.ForceFormFlow = options.ConsentFormFlow;
+        if ((options.AdFaults & AdFault.Offline) != 0) Network.Reachable = false;
     }
 
     public PlatformLog Log { get; }
@@ -44,6 +52,12 @@ public sealed class GameEngine
     public PointerInput Input { get; }
     public Scheduler Scheduler { get; }
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>The ad service as the scripts reach it.</summary>
+    public IAdService Ads => SimulatedAds;
+
+    /// <summary>The same service as the window and scenarios see it: what shows, and the viewer's presses.</summary>
+    public SimulatedAdService SimulatedAds { get; }
 
     public Scene? Current { get; private set; }
     public Scene Survivors { get; }
@@ -97,6 +111,7 @@ public sealed class GameEngine
         foreach (var s in LiveScripts().ToList())
             if (s.IsLive) Guard(s, "frame", s.Update);
         Scheduler.RunDue();
+        SimulatedAds.DeliverDue();
         var begun = Physics.Step(DrawOrder().ToList(), Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         foreach (var o in DrawOrder().ToList())
@@ -120,6 +135,20 @@ public sealed class GameEngine
             var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
             var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
             Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
+        }
+    }
+
+    /// <summary>Runs one handler of an ad event, guarded and named like a script call.</summary>
+    public void GuardAdEvent(string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
+            Log.Error($"{SceneName}: ad service: {what}: {inner.GetType().Name}: {inner.Message}");
         }
     }
 
