@@ -76,4 +76,27 @@ public class PhysicsTests
         for (int i = 0; i < 30; i++) engine.Frame();
         Assert.Equal(0f, frozen.WorldPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_hand_rides_on_its_carrier_and_hears_its_own_touches_without_pushing_anything()
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("riders");
+        var carrier = Find(engine, "carrier");
+        var start = carrier.WorldPosition;
+        for (int i = 0; i < 120; i++) engine.Frame();
+
+        // The carrier stands on the floor undisturbed by the hand inside its own box.
+        Assert.Equal(-1.5f, carrier.WorldPosition.Y, 1);
+        Assert.Equal(start.X, carrier.WorldPosition.X, 4);
+        // The cup touched the hand, and the hand heard it; the carrier heard only the floor.
+        Assert.Equal(new[] { "handcol1", "floor" }, Find(engine, "cup").Get<ContactProbe>()!.seen);
+        Assert.Equal("cup", Find(engine, "handcol1").Get<ContactProbe>()!.last);
+        Assert.Equal(new[] { "floor" }, carrier.Get<ContactProbe>()!.seen);
+
+        // Moving the carrier moves the hand with it.
+        carrier.WorldPosition = new System.Numerics.Vector3(3f, -1.5f, 0f);
+        engine.Frame();
+        Assert.Equal(3.7f, Find(engine, "handcol1").WorldPosition.X, 3);
+    }
 }
