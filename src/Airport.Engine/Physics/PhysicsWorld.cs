@@ -11,7 +11,9 @@ namespace Airport.Engine.Physics;
 /// Box-only 2D physics over Aether. Every active box collider is a body: static without a rigid body,
 /// otherwise dynamic or kinematic. Bodies never rotate. The scene tree is the truth: a body whose object
 /// was moved (by a script, a drag or an animation) is placed there before the step, and dynamic bodies
-/// write their new position back after it. Contacts are reported once, when a touch begins.
+/// write their new position back after it. Contacts are reported once, when a touch begins: which pairs
+/// touch is read from the physics library's contacts after every step rather than kept from its begin and
+/// end events, so a fixture rebuilt or a body switched off in between can never leave a pair touching.
 /// A collider below a rigid body that has none of its own (a hand on a person) rides along with that
 /// body: it reports touches but pushes and holds up nothing. Nothing touches what its body carries.
 /// See docs/physics.md.
@@ -25,39 +27,55 @@ public sealed class PhysicsWorld
     readonly Dictionary<BoxCollider, BodyLink> links = new();
     readonly Dictionary<Fixture, BodyLink> byFixture = new();
     readonly HashSet<ColliderPair> ignored = new();
-    readonly HashSet<ColliderPair> touching = new();
+    HashSet<ColliderPair> touching = new();
+    HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
+    readonly List<BodyLink> unseen = new();
 
     public PhysicsWorld()
     {
-        world.ContactManager.BeginContact += OnBegin;
-        world.ContactManager.EndContact += OnEnd;
         world.ContactManager.PreSolve += OnPreSolve;
     }
 
     /// <summary>From now on the two colliders pass through each other, including while they touch now.</summary>
-    public void IgnoreContacts(BoxCollider a, BoxCollider b)
-    {
-        ignored.Add(Key(a, b));
-        touching.Remove(Key(a, b));
-    }
+    public void IgnoreContacts(BoxCollider a, BoxCollider b) => ignored.Add(Key(a, b));
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
-    /// <summary>Advances physics one frame and returns the pairs of colliders whose touch began in it.</summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IEnumerable<SceneObject> objects, float dt)
+    /// <summary>
+    /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
+    /// colliders whose touch began in it (valid until the next step).
+    /// </summary>
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
-        foreach (var o in objects)
-            foreach (var collider in o.GetAll<BoxCollider>())
-                Sync(collider);
-        foreach (var gone in links.Values.Where(l => !l.Seen).ToList()) Remove(gone);
+        foreach (var collider in colliders) Sync(collider);
+        unseen.Clear();
+        foreach (var link in links.Values)
+            if (!link.Seen) unseen.Add(link);
+        foreach (var gone in unseen) Remove(gone);
 
         foreach (var link in links.Values) ApplyGravity(link);
-        begun.Clear();
         world.Step(dt);
+        CollectTouches();
         foreach (var link in links.Values) WriteBack(link);
-        return begun.ToList();
+        return begun;
+    }
+
+    /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
+    void CollectTouches()
+    {
+        begun.Clear();
+        touchingNow.Clear();
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !TryPair(contact, out var a, out var b)) continue;
+            var key = Key(a, b);
+            if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
+            if (!touching.Contains(key)) begun.Add((a, b));
+        }
+        (touching, touchingNow) = (touchingNow, touching);
     }
 
     void Sync(BoxCollider collider)
@@ -161,20 +179,6 @@ public sealed class PhysicsWorld
         links.Remove(link.Collider);
         if (link.Fixture != null) byFixture.Remove(link.Fixture);
         world.Remove(link.Body);
-        touching.RemoveWhere(p => p.Has(link.Collider));
-    }
-
-    bool OnBegin(Contact contact)
-    {
-        if (!TryPair(contact, out var a, out var b)) return true;
-        var key = Key(a, b);
-        if (!ignored.Contains(key) && !Carried(a, b) && touching.Add(key)) begun.Add((a, b));
-        return true;
-    }
-
-    void OnEnd(Contact contact)
-    {
-        if (TryPair(contact, out var a, out var b)) touching.Remove(Key(a, b));
     }
 
     void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold manifold)
