@@ -129,9 +129,10 @@ public sealed class GameEngine
         var dt = Time.DeltaTime;
         foreach (var o in Lists().Timed)
         {
-            foreach (var c in o.Components) if (c is AnimationPlayer anim) anim.Advance(dt);
-            foreach (var c in o.Components) if (c is ParticleEffect fx) fx.Advance(dt);
-            foreach (var c in o.Components) if (c is AudioSource audio) audio.Advance(dt);
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++) if (components[i] is AnimationPlayer anim) anim.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
         ApplyPendingLoad();
     }
