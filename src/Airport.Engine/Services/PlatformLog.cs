@@ -4,20 +4,30 @@ namespace Airport.Engine.Services;
 /// The diagnostic log: information and error lines, kept in memory for tests and written to stderr and,
 /// when given, a log file. The child never sees it. Safe to write from any thread: the game's own lines come
 /// from its one thread, but a platform helper may report from a thread of its own.
+/// The file on disk is kept to a few megabytes: past that it becomes "NAME.1" (replacing the older one) and a
+/// new file starts, so a game left running for months never fills the disk.
 /// </summary>
 public sealed class PlatformLog
 {
+    public const long DefaultRotateBytes = 4 * 1024 * 1024;
+
     readonly List<LogLine> lines = new();
     readonly Lock gate = new();
     readonly TextWriter? console;
     readonly string? file;
+    readonly long rotateBytes;
+    long fileBytes = -1;
     bool fileBroken;
 
-    public PlatformLog(TextWriter? console = null, string? file = null)
+    public PlatformLog(TextWriter? console = null, string? file = null, long rotateBytes = DefaultRotateBytes)
     {
         this.console = console;
         this.file = file;
+        this.rotateBytes = rotateBytes;
     }
+
+    /// <summary>Where the previous log file goes when the current one is full.</summary>
+    public static string OldFileOf(string file) => file + ".1";
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -47,7 +57,7 @@ public sealed class PlatformLog
             if (file == null || fileBroken) return;
             try
             {
-                File.AppendAllText(file, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
+                AppendToFile(file, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -56,5 +66,18 @@ public sealed class PlatformLog
                 console?.WriteLine($"error: log file {file} cannot be written: {e.Message}");
             }
         }
+    }
+
+    void AppendToFile(string path, string text)
+    {
+        if (fileBytes < 0) fileBytes = File.Exists(path) ? new FileInfo(path).Length : 0;
+        long bytes = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (fileBytes > 0 && fileBytes + bytes > rotateBytes)
+        {
+            File.Move(path, OldFileOf(path), overwrite: true);
+            fileBytes = 0;
+        }
+        File.AppendAllText(path, text);
+        fileBytes += bytes;
     }
 }

@@ -1,17 +1,27 @@
+using System.Text;
+
 namespace Airport.Engine.Services;
 
 /// <summary>
-/// Opens a web address outside the game. Only http and https addresses are handed on; headless runs have no
-/// launcher and only record what would have opened.
+/// Opens a web address outside the game. Only http and https addresses on a host that the configuration
+/// names (its store pages) are handed on, and every character that a shell would read is percent-encoded
+/// first, since the desktop's opener may pass the address through one. Headless runs have no launcher and
+/// only record what would have opened.
 /// </summary>
 public sealed class UrlOpener
 {
+    // What a shell reads as more than a letter; the address keeps its meaning with these as %XX. A '#' inside
+    // a word is no comment, so the fragment keeps its mark.
+    const string ShellCharacters = "$()';&!*`\"\\|<>{}[]~^ \t";
+
     readonly List<string> opened = new();
     readonly PlatformLog log;
+    readonly GameConfig config;
 
-    public UrlOpener(PlatformLog log, Action<string>? launcher = null)
+    public UrlOpener(PlatformLog log, GameConfig config, Action<string>? launcher = null)
     {
         this.log = log;
+        this.config = config;
         Launcher = launcher;
     }
 
@@ -26,14 +36,32 @@ public sealed class UrlOpener
             log.Error($"refused to open \"{url}\": only http and https addresses are opened");
             return;
         }
-        opened.Add(url);
+        if (uri.UserInfo.Length > 0 || !config.AddressHosts().Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase))
+        {
+            log.Error($"refused to open \"{url}\": only the configured store hosts are opened ({string.Join(", ", config.AddressHosts())})");
+            return;
+        }
+        var address = Safe(uri);
+        opened.Add(address);
         try
         {
-            Launcher?.Invoke(uri.AbsoluteUri);
+            Launcher?.Invoke(address);
         }
         catch (Exception e)
         {
-            log.Error($"could not open {url}: {e.Message}");
+            log.Error($"could not open {address}: {e.Message}");
         }
+    }
+
+    /// <summary>The address with everything after its host free of characters that a shell reads.</summary>
+    public static string Safe(Uri uri)
+    {
+        var text = new StringBuilder(uri.GetLeftPart(UriPartial.Authority));
+        foreach (char c in uri.PathAndQuery + uri.Fragment)
+        {
+            if (ShellCharacters.Contains(c) || char.IsControl(c)) text.Append('%').Append(((int)c).ToString("X2"));
+            else text.Append(c);
+        }
+        return text.ToString();
     }
 }
