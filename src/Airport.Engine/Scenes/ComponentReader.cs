@@ -89,12 +89,13 @@ public sealed class ComponentReader
     }
 
     void Binding(SceneObject control, Button button, YamlMappingNode press) =>
-        Bind(control, press, "button.press", Type.EmptyTypes, button.Bindings.Add, (type, method, operation, scriptClass) =>
+        Bind(control, press, "button.press", Type.EmptyTypes, button.Bindings.Add, (type, _, operation, scriptClass) =>
         {
-            if (method.GetCustomAttributes(typeof(PressHandlerAttribute), false).FirstOrDefault() is PressHandlerAttribute handler
-                && PressRowsOf(type, handler.Rows) is { } rows && !rows.Names.Contains(control.Name, StringComparer.Ordinal))
-                context.Problem(press, control, "button.press", $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"");
+            if (PressHandlerAttribute.TableOf(type, operation) is { } rows && !rows.Tests.Any(t => t.Matches(control)))
+                context.Problem(press, control, "button.press", $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"{TagOf(control)}");
         });
+
+    static string TagOf(SceneObject control) => control.Tag == "Untagged" ? "" : $" or the tag \"{control.Tag}\"";
 
     /// <summary>Reads { target, script, call } and checks, once the tree is built, that the operation exists with these parameters.</summary>
     void Bind(SceneObject control, YamlMappingNode press, string field, Type[] parameters, Action<PressBinding> add,
@@ -121,12 +122,6 @@ public sealed class ComponentReader
             }
             check?.Invoke(type, method, operation, scriptClass);
         });
-    }
-
-    static IPressRows? PressRowsOf(Type type, string member)
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        return (type.GetField(member, flags)?.GetValue(null) ?? type.GetProperty(member, flags)?.GetValue(null)) as IPressRows;
     }
 
     Func<string, YamlNode, bool> Slider(SceneObject o)

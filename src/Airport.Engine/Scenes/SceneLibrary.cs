@@ -31,6 +31,8 @@ public sealed class SceneLibrary : ISceneSource
         this.artExists = artExists;
     }
 
+    public ScriptRegistry Scripts => scripts;
+
     /// <summary>Scene names and the files that hold them.</summary>
     public IReadOnlyDictionary<string, string> SceneFiles()
     {

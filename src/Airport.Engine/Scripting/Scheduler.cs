@@ -37,6 +37,7 @@ public sealed class Scheduler
     public void RunDue()
     {
         var now = engine.Time.Now + 1e-6;
+        if (!AnyDue(now)) return;
         foreach (var call in calls.Where(c => c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList())
         {
             calls.Remove(call);
@@ -48,6 +49,15 @@ public sealed class Scheduler
             routines.Remove(routine);
             if (!routine.Script.Owner.IsDestroyed) Step(routine);
         }
+    }
+
+    bool AnyDue(double now)
+    {
+        foreach (var c in calls)
+            if (c.DueAt <= now) return true;
+        foreach (var r in routines)
+            if (r.ResumeAt <= now) return true;
+        return false;
     }
 
     /// <summary>Drops what belonged to destroyed objects.</summary>

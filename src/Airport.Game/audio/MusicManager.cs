@@ -29,7 +29,7 @@ public sealed class MusicManager : Script
     [Count(Sounds)] public AudioSource[] Piano = [];
 
     [PressHandler(nameof(Rows))]
-    public void ONBTNdrum() => Rows.Run(this, PressedObject.Name);
+    public void ONBTNdrum() => Rows.Run(this, PressedObject);
 
     void Press1GetFalse() => KeyUp(0);
     void Press2GetFalse() => KeyUp(1);

@@ -25,7 +25,7 @@ public sealed class EggMachine : Script
     public ParticleEffect particle = null!;
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnClick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnClick() => Rows.Run(this, PressedObject);
 
     void EggGetTrue()
     {

@@ -41,7 +41,7 @@ public sealed class Particles : Script
     public void GETTRUE() => Self.Get<Picture>()!.Enabled = true;
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnCLick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnCLick() => Rows.Run(this, PressedObject);
 
     void StepDisplay()
     {
