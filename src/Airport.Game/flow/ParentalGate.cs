@@ -50,7 +50,7 @@ public sealed class ParentalGate : Script
     public bool IsLocked => Engine.Time.Now < lockedUntil;
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnClick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnClick() => Rows.Run(this, PressedObject);
 
     protected override void OnEnable() => Engine.Url.Gate = guard ??= Guard;
 

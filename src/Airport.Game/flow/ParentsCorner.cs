@@ -25,7 +25,7 @@ public sealed class ParentsCorner : Script
     public Slider volume = null!;
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnClick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnClick() => Rows.Run(this, PressedObject);
 
     /// <summary>The volume slider's operation: the kept sound manager's music takes it, and it is kept.</summary>
     public void SetMusicVolume(float value)
