@@ -116,7 +116,7 @@ public sealed class ComponentReader
             var method = Scheduler.FindOperation(type, operation, parameters);
             if (method == null)
             {
-                var taking = parameters.Length == 0 ? "" : $" taking {string.Join(", ", parameters.Select(p => p.Name))}";
+                var taking = parameters.Length == 0 ? "" : " taking a number";
                 context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\"{taking}");
                 return;
             }

@@ -36,6 +36,7 @@ public class SceneCheckerTests
             $"{file}:7: object /Menu: loading.loadingPanel: no object at /Canvas/Nowhere",
             $"{file}:14: object /Canvas/Gameplay/play: button.press: Next has no operation \"OnBtnClick\"",
             $"{file}:16: object /Canvas/Gameplay/Play: button.press: no row of Next.OnBtnCLick answers to the name \"Play\"",
+            $"{file}:22: object /Canvas/Gameplay/volume: slider.change: Next has no operation \"OnBtnCLick\" taking a number",
             $"{unreadable}:4: While parsing a flow sequence, did not find expected ',' or ']'.",
         }.Order()), string.Join("\n", problems.Order()));
     }

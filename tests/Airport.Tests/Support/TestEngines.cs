@@ -4,6 +4,7 @@ using Airport.Engine.Scripting;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
+using Airport.Game.flow;
 
 namespace Airport.Tests.Support;
 
@@ -23,14 +24,16 @@ public static class TestEngines
         GameFactory.CreateEngine(Content, log ?? new PlatformLog(), TempFile("settings.json"), Sounds);
 
     /// <summary>An engine whose scenes are the fixture scenes (Fixtures/scenes, Fixtures/templates), with the game's scripts.</summary>
-    public static GameEngine Fixture(PlatformLog? log = null)
+    public static GameEngine Fixture(PlatformLog? log = null, string? settingsFile = null, Action<string>? urlLauncher = null)
     {
         ClassWideState.Reset();
         return new GameEngine(new EngineOptions
         {
             Scenes = FixtureScenes(),
             Log = log ?? new PlatformLog(),
-            SettingsFile = TempFile("settings.json"),
+            SettingsFile = settingsFile ?? TempFile("settings.json"),
+            Config = new GameConfig(GameSettings.Defaults),
+            UrlLauncher = urlLauncher,
         });
     }
 
