@@ -14,5 +14,6 @@ public static class ClassWideState
         AdManager.instance = null;
         flow.StaticVariable.characterName = null;
         SoundManager.Forget();
+        flow.ParentalGate.Forget();
     }
 }
