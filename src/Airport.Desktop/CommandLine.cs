@@ -1,6 +1,7 @@
 using Airport.Desktop.Options;
 using Airport.Desktop.Window;
 using Airport.Engine.Scenarios;
+using Airport.Engine.Scenes;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
@@ -45,15 +46,23 @@ public static class CommandLine
         return 0;
     }
 
-    /// <summary>Loads every scene and lists what is wrong in its data, with file, object and field.</summary>
+    /// <summary>
+    /// Loads every scene and lists what is wrong in its data, with file, object and field; then lists, for every
+    /// row of every press table, the controls that reach it, and fails on a row that none reaches.
+    /// </summary>
     static int Check()
     {
         var content = GameFactory.FindContent();
         var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var problems = GameFactory.Scenes(content, sounds).CheckAll();
+        var library = GameFactory.Scenes(content, sounds);
+        var problems = library.CheckAll();
         foreach (var p in problems) Console.WriteLine(p);
+        var rows = RowCoverage.Measure(library);
+        foreach (var row in rows) Console.WriteLine(row);
+        var unreached = rows.Count(r => r.Controls.Count == 0);
         Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
-        return problems.Count == 0 ? 0 : 1;
+        Console.WriteLine(unreached == 0 ? $"every one of {rows.Count} rows is reached" : $"{unreached} of {rows.Count} rows reached by no control");
+        return problems.Count == 0 && unreached == 0 ? 0 : 1;
     }
 
     /// <summary>Plays scenario files headless, each on a fresh engine with its own throw-away settings.</summary>

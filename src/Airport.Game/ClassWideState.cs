@@ -1,4 +1,5 @@
 using Airport.Game.ads;
+using Airport.Game.audio;
 
 namespace Airport.Game;
 
@@ -12,5 +13,7 @@ public static class ClassWideState
     {
         AdManager.instance = null;
         flow.StaticVariable.characterName = null;
+        SoundManager.Forget();
+        flow.ParentalGate.Forget();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld
     HashSet<ColliderPair> touching = new();
     HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
+    readonly List<BodyLink> unseen = new();
 
     public PhysicsWorld()
     {
@@ -41,20 +43,24 @@ public sealed class PhysicsWorld
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
-    /// <summary>Advances physics one frame and returns the pairs of colliders whose touch began in it.</summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IEnumerable<SceneObject> objects, float dt)
+    /// <summary>
+    /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
+    /// colliders whose touch began in it (valid until the next step).
+    /// </summary>
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
-        foreach (var o in objects)
-            foreach (var collider in o.GetAll<BoxCollider>())
-                Sync(collider);
-        foreach (var gone in links.Values.Where(l => !l.Seen).ToList()) Remove(gone);
+        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+        unseen.Clear();
+        foreach (var link in links.Values)
+            if (!link.Seen) unseen.Add(link);
+        foreach (var gone in unseen) Remove(gone);
 
         foreach (var link in links.Values) ApplyGravity(link);
         world.Step(dt);
         CollectTouches();
         foreach (var link in links.Values) WriteBack(link);
-        return begun.ToList();
+        return begun;
     }
 
     /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
@@ -127,6 +133,11 @@ public sealed class PhysicsWorld
 
     void Reshape(BodyLink link, Vector2 size, Vector2 offset)
     {
+        if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box && Vector2.DistanceSquared(offset, link.FixtureOffset) <= 1e-8f)
+        {
+            Resize(link, box, size);
+            return;
+        }
         if (link.Fixture != null)
         {
             byFixture.Remove(link.Fixture);
@@ -139,6 +150,24 @@ public sealed class PhysicsWorld
         link.FixtureSize = size;
         link.FixtureOffset = offset;
         byFixture[fixture] = link;
+    }
+
+    /// <summary>
+    /// A box that only grows or shrinks about its centre (a bubble breathing) moves its corners in place: its
+    /// sides face the same ways, so nothing else of the shape changes, and it keeps its fixture and touches.
+    /// </summary>
+    static void Resize(BodyLink link, PolygonShape box, Vector2 size)
+    {
+        var half = new Vector2(Math.Max(size.X, 1e-3f), Math.Max(size.Y, 1e-3f)) / 2;
+        var centre = link.FixtureOffset;
+        for (int i = 0; i < box.Vertices.Count; i++)
+        {
+            var corner = box.Vertices[i];
+            box.Vertices[i] = new AVector2(centre.X + MathF.Sign(corner.X - centre.X) * half.X, centre.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
+        }
+        link.FixtureSize = size;
+        // Placing the body again refreshes the bounds the library sorts its boxes by.
+        link.Body.SetTransform(link.Body.Position, 0f);
     }
 
     void ApplyGravity(BodyLink link)

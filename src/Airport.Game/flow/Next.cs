@@ -23,5 +23,5 @@ public sealed class Next : Script
     protected override void Awake() => Engine.Display.Request(1280, 768, true);
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnCLick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnCLick() => Rows.Run(this, PressedObject);
 }
