@@ -124,7 +124,7 @@ public static partial class ContentMutator
     [GeneratedRegex(@"^(\s*(?:- )?)[A-Za-z][\w ]*:(?:\s|$)")] private static partial Regex KeyLine();
     [GeneratedRegex(@"(?<=[\[,:]\s*)-?\d+(?:\.\d+)?(?=\s*[\],}\n])")] private static partial Regex Number();
     [GeneratedRegex(@"(\b[a-z]\w*:\s)[A-Za-z0-9][^\[\]{},#\n]*(?=$|[,}])", RegexOptions.Multiline)] private static partial Regex ScalarValue();
-    [GeneratedRegex(@"(?<=:\s)\.{0,2}/[^,}\]\n]*[^,}\]\s]")] private static partial Regex Reference();
+    [GeneratedRegex(@"(?<=:\s)(?:\^|\.{0,2}/)[^,}\]\n]*[^,}\]\s]")] private static partial Regex Reference();
     [GeneratedRegex(@"size: \[[^\]]*\]")] private static partial Regex Size();
     [GeneratedRegex(@"\btype: \d+")] private static partial Regex BodyType();
     [GeneratedRegex(@"\bconstraints: \d+")] private static partial Regex Constraints();
