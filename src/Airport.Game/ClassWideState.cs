@@ -23,5 +23,6 @@ public static class ClassWideState
         RewardedVideoAdCaller.callBackAdmob = null;
         flow.StaticVariable.characterName = null;
         SoundManager.Forget();
+        flow.ParentalGate.Forget();
     }
 }
