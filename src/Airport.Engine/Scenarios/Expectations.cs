@@ -7,9 +7,9 @@ namespace Airport.Engine.Scenarios;
 
 /// <summary>
 /// The checks of <c>expect</c>: a reference with an optional property, or one of the engine's services
-/// (scene, log, errors, setting, url, display, calls). A check that does not hold throws with what was seen.
+/// (scene, log, errors, setting, url, display, calls, ads). A check that does not hold throws with what was seen.
 /// </summary>
-public sealed class Expectations(GameEngine engine, ReferenceResolver references)
+public sealed class Expectations(GameEngine engine, ReferenceResolver references, AdLines adLines)
 {
     public void Check(IReadOnlyList<Token> args)
     {
@@ -22,6 +22,8 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
             case "setting": Compare(engine.Settings.GetInt(At(args, 1).Text), args, 2); break;
             case "url": Compare(engine.Url.Last, args, 1); break;
             case "display": Compare(DisplayText(engine.Display.Requested), args, 1); break;
+            case "ad" or "consent": adLines.CheckShown(args); break;
+            case "ads": Compare(adLines.Read(At(args, 1).Raw), args, 2); break;
             case "calls": Compare(PendingCalls(ReferenceParser.Parse(At(args, 1)), At(args, 2).Text), args, 3); break;
             default: CheckReference(args); break;
         }
