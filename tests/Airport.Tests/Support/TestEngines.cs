@@ -37,13 +37,13 @@ public static class TestEngines
         });
     }
 
-    /// <summary>The fixture scenes, able to use the game's scripts and the test probes.</summary>
-    public static SceneLibrary FixtureScenes()
+    /// <summary>The fixture scenes (or those of another fixture folder), able to use the game's scripts and the test probes.</summary>
+    public static SceneLibrary FixtureScenes(string? folder = null)
     {
         var scripts = GameFactory.Scripts();
         foreach (var probe in typeof(TestEngines).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Script)) && !t.IsAbstract))
             scripts.Register(probe);
-        return new SceneLibrary(Fixtures, scripts, Sounds.Find);
+        return new SceneLibrary(folder ?? Fixtures, scripts, Sounds.Find);
     }
 
     public static string TempFile(string name)
