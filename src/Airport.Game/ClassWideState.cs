@@ -12,7 +12,17 @@ public static class ClassWideState
     public static void Reset()
     {
         AdManager.instance = null;
+        AdManager._isInitialized = null;
+        AdManager.bannerView = null;
+        AdManager.interstitial = null;
+        AdManager.rewardedAd = null;
+        AdManager.requestReward = null;
+        BigBanner.instance = null;
+        BigBanner.bannerView = null;
+        AdCaller.instance = null;
+        RewardedVideoAdCaller.callBackAdmob = null;
         flow.StaticVariable.characterName = null;
         SoundManager.Forget();
+        flow.ParentalGate.Forget();
     }
 }

@@ -18,5 +18,8 @@ public sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Show the log's information lines in the terminal too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
+
     public IReadOnlyList<string> ScenarioFiles { get; init; } = [];
 }

@@ -11,6 +11,7 @@ public static class OptionParser
           --windowed                 stay in a window (F11 toggles full screen)
           --scene NAME               start in a place instead of the menu, e.g. --scene "First Floor"
           --mute                     no sound
+          --verbose                  show the log's information lines here too, not only in the log file
           --screenshot FILE          save what the window shows as PNG and quit...
           --after SECONDS            ...once this much game time has run (default 0: the first frame)
           --check                    load every scene and list what is wrong in its data
@@ -33,6 +34,7 @@ public static class OptionParser
             {
                 case "--windowed": options = options with { Windowed = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
                 case "--scene": options = options with { Scene = Value(args, ref i) }; break;
                 case "--screenshot": options = options with { ScreenshotFile = Value(args, ref i) }; break;
                 case "--after":

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -49,7 +50,7 @@ public sealed class PhysicsWorld
     public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
-        foreach (var collider in colliders) Sync(collider);
+        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
         unseen.Clear();
         foreach (var link in links.Values)
             if (!link.Seen) unseen.Add(link);
@@ -70,7 +71,8 @@ public sealed class PhysicsWorld
         var head = world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !TryPair(contact, out var a, out var b)) continue;
+            if (!contact.IsTouching) continue;
+            if (!TryPair(contact, out var a, out var b)) continue;
             var key = Key(a, b);
             if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
             if (!touching.Contains(key)) begun.Add((a, b));
@@ -132,6 +134,11 @@ public sealed class PhysicsWorld
 
     void Reshape(BodyLink link, Vector2 size, Vector2 offset)
     {
+        if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box && Vector2.DistanceSquared(offset, link.FixtureOffset) <= 1e-8f)
+        {
+            Resize(link, box, size);
+            return;
+        }
         if (link.Fixture != null)
         {
             byFixture.Remove(link.Fixture);
@@ -144,6 +151,24 @@ public sealed class PhysicsWorld
         link.FixtureSize = size;
         link.FixtureOffset = offset;
         byFixture[fixture] = link;
+    }
+
+    /// <summary>
+    /// A box that only grows or shrinks about its centre (a bubble breathing) moves its corners in place: its
+    /// sides face the same ways, so nothing else of the shape changes, and it keeps its fixture and touches.
+    /// </summary>
+    static void Resize(BodyLink link, PolygonShape box, Vector2 size)
+    {
+        var half = new Vector2(Math.Max(size.X, 1e-3f), Math.Max(size.Y, 1e-3f)) / 2;
+        var centre = link.FixtureOffset;
+        for (int i = 0; i < box.Vertices.Count; i++)
+        {
+            var corner = box.Vertices[i];
+            box.Vertices[i] = new AVector2(centre.X + MathF.Sign(corner.X - centre.X) * half.X, centre.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
+        }
+        link.FixtureSize = size;
+        // Placing the body again refreshes the bounds the library sorts its boxes by.
+        link.Body.SetTransform(link.Body.Position, 0f);
     }
 
     void ApplyGravity(BodyLink link)

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Airport.Engine.Ads;
+using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -11,7 +13,7 @@ namespace Airport.Engine.Runtime;
 
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
-/// calls and wait routines, the physics step, contacts, animation, particles and sound time; a scene load
+/// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
 /// asked for during the frame takes effect at its end, after the running handler has returned.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
@@ -32,6 +34,12 @@ public sealed class GameEngine
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
+        SimulatedAds = new SimulatedAdService(() => Time.Now, () => Network.Reachable, GuardAdEvent)
+        {
+            Faults = options.AdFaults & ~AdFault.Offline,
+        };
+        SimulatedAds.SimulatedConsent.ForceFormFlow = options.ConsentFormFlow;
+        if ((options.AdFaults & AdFault.Offline) != 0) Network.Reachable = false;
     }
 
     public PlatformLog Log { get; }
@@ -47,6 +55,12 @@ public sealed class GameEngine
     public PointerInput Input { get; }
     public Scheduler Scheduler { get; }
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>The ad service as the scripts reach it.</summary>
+    public IAdService Ads => SimulatedAds;
+
+    /// <summary>The same service as the window and scenarios see it: what shows, and the viewer's presses.</summary>
+    public SimulatedAdService SimulatedAds { get; }
 
     public Scene? Current { get; private set; }
     public Scene Survivors { get; }
@@ -109,14 +123,16 @@ public sealed class GameEngine
         foreach (var s in frameScripts)
             if (s.IsLive) Guard(s, "frame", static x => x.Update());
         Scheduler.RunDue();
+        SimulatedAds.DeliverDue();
         var begun = Physics.Step(Lists().Colliders, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         var dt = Time.DeltaTime;
         foreach (var o in Lists().Timed)
         {
-            foreach (var c in o.Components) if (c is AnimationPlayer anim) anim.Advance(dt);
-            foreach (var c in o.Components) if (c is ParticleEffect fx) fx.Advance(dt);
-            foreach (var c in o.Components) if (c is AudioSource audio) audio.Advance(dt);
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++) if (components[i] is AnimationPlayer anim) anim.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
         ApplyPendingLoad();
     }
@@ -131,6 +147,20 @@ public sealed class GameEngine
         catch (Exception e)
         {
             Report(script, operation, e);
+        }
+    }
+
+    /// <summary>Runs one handler of an ad event, guarded and named like a script call.</summary>
+    public void GuardAdEvent(string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
+            Log.Error($"{SceneName}: ad service: {what}: {inner.GetType().Name}: {inner.Message}");
         }
     }
 

@@ -107,8 +107,8 @@ public sealed class ComponentReader
         var operation = Get("call");
         context.Later.Add(() =>
         {
-            var target = context.Resolve(targetPath, control);
-            if (target == null) { context.Problem(press, control, field, $"no object at {targetPath}"); return; }
+            var target = context.Resolve(targetPath, control, out var why);
+            if (target == null) { context.Problem(press, control, field, why); return; }
             add(new PressBinding(target, scriptClass, operation));
             var type = context.Scripts.Find(scriptClass);
             if (type == null) { context.Problem(press, control, field, $"there is no script class {scriptClass}"); return; }
@@ -116,7 +116,7 @@ public sealed class ComponentReader
             var method = Scheduler.FindOperation(type, operation, parameters);
             if (method == null)
             {
-                var taking = parameters.Length == 0 ? "" : $" taking {string.Join(", ", parameters.Select(p => p.Name))}";
+                var taking = parameters.Length == 0 ? "" : " taking a number";
                 context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\"{taking}");
                 return;
             }
@@ -137,8 +137,8 @@ public sealed class ComponentReader
                     var path = Text(v);
                     context.Later.Add(() =>
                     {
-                        s.Knob = context.Resolve(path, o);
-                        if (s.Knob == null) context.Problem(v, o, "slider.knob", $"no object at {path}");
+                        s.Knob = context.Resolve(path, o, out var why);
+                        if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
                         else s.Value = s.Value;
                     });
                     return true;

@@ -26,6 +26,9 @@ public sealed class PlatformLog
         this.rotateBytes = rotateBytes;
     }
 
+    /// <summary>Whether information lines reach the console too; errors always do. Quiet play sets it off.</summary>
+    public bool ConsoleShowsInfo { get; init; } = true;
+
     /// <summary>Where the previous log file goes when the current one is full.</summary>
     public static string OldFileOf(string file) => file + ".1";
 
@@ -53,7 +56,7 @@ public sealed class PlatformLog
         {
             lines.Add(new LogLine(level, text));
             string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
-            console?.WriteLine(line);
+            if (level == LogLevel.Error || ConsoleShowsInfo) console?.WriteLine(line);
             if (file == null || fileBroken) return;
             try
             {

@@ -29,20 +29,50 @@ public sealed class UrlOpener
     public IReadOnlyList<string> Opened => opened;
     public string? Last => opened.Count > 0 ? opened[^1] : null;
 
+    /// <summary>
+    /// A grown-up's check that stands before the launcher: it is handed each address and the launch, and
+    /// launches only when the grown-up passes it.
+    /// </summary>
+    public Action<string, Action>? Gate { get; set; }
+
+    /// <summary>With a gate required and none in place, an address is recorded but never launched.</summary>
+    public bool RequireGate { get; set; }
+
+    /// <summary>Asks to open an address; it goes out through the gate when there is one.</summary>
     public void Open(string url)
+    {
+        if (Checked(url) is not { } address) return;
+        opened.Add(address);
+        if (Gate != null) Gate(address, () => Launch(address));
+        else if (RequireGate) log.Info($"not opened without a grown-up's check: {address}");
+        else Launch(address);
+    }
+
+    /// <summary>Opens an address that a grown-up has already asked for behind the gate.</summary>
+    public void OpenPastGate(string url)
+    {
+        if (Checked(url) is not { } address) return;
+        opened.Add(address);
+        Launch(address);
+    }
+
+    string? Checked(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             log.Error($"refused to open \"{url}\": only http and https addresses are opened");
-            return;
+            return null;
         }
         if (uri.UserInfo.Length > 0 || !config.AddressHosts().Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase))
         {
             log.Error($"refused to open \"{url}\": only the configured store hosts are opened ({string.Join(", ", config.AddressHosts())})");
-            return;
+            return null;
         }
-        var address = Safe(uri);
-        opened.Add(address);
+        return Safe(uri);
+    }
+
+    void Launch(string address)
+    {
         try
         {
             Launcher?.Invoke(address);

@@ -14,11 +14,12 @@ public class OptionParserTests
     [Fact]
     public void Every_play_option_is_read_in_any_order()
     {
-        var options = OptionParser.Parse(["--mute", "--scene", "First Floor", "--after", "2.5", "--windowed", "--screenshot", "out/shot.png"]);
+        var options = OptionParser.Parse(["--mute", "--verbose", "--scene", "First Floor", "--after", "2.5", "--windowed", "--screenshot", "out/shot.png"]);
 
         Assert.Equal(LaunchCommand.Play, options.Command);
         Assert.True(options.Mute);
         Assert.True(options.Windowed);
+        Assert.True(options.Verbose);
         Assert.Equal("First Floor", options.Scene);
         Assert.Equal("out/shot.png", options.ScreenshotFile);
         Assert.Equal(2.5, options.ScreenshotAfter);

@@ -30,6 +30,24 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_box_that_grows_or_is_resized_holds_what_rests_on_it_at_its_new_top()
+    {
+        var engine = Run(3);
+        var floor = Find(engine, "floor");
+        var box = Find(engine, "box");
+
+        floor.LocalScale = new System.Numerics.Vector3(1, 3, 1);   // grows about its centre: top from -2.5 to -1.5
+        for (int i = 0; i < 60; i++) engine.Frame();
+        Assert.Equal(-1f, box.WorldPosition.Y, 1);
+        Assert.Equal(1, box.Get<ContactProbe>()!.contacts);
+
+        floor.LocalScale = System.Numerics.Vector3.One;
+        floor.Get<Airport.Engine.Components.BoxCollider>()!.Size = new(10, 2);   // a top of -2
+        for (int i = 0; i < 60; i++) engine.Frame();
+        Assert.Equal(-1.5f, box.WorldPosition.Y, 1);
+    }
+
+    [Fact]
     public void An_ignored_pair_passes_through()
     {
         var engine = Run(3);

@@ -28,12 +28,12 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void BackgroundMusicLoopsForEightToSixteenSeconds()
+    public void BackgroundMusicLoopsLongEnoughNotToWearOnAListener()
     {
         var music = Content.Value.Find("music")!;
 
         Assert.True(music.Loop);
-        Assert.InRange(music.Length, 8, 16);
+        Assert.InRange(music.Length, 30, 90);
     }
 
     [Fact]
