@@ -73,9 +73,17 @@ public class RandomPlayTests
     static IEnumerable<SceneObject> PeopleInSight(GameEngine engine) =>
         engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Character>() is { } c && !c.liftani.Get<AnimationPlayer>()!.Enabled);
 
-    // Things to hold, eat and use, wherever they are: a used-up meal is switched off and does not count.
+    // Things to hold, eat and use that nobody carries (what a person holds goes where the person goes); a
+    // used-up meal is switched off and does not count.
     static IEnumerable<SceneObject> ThingsInSight(GameEngine engine) =>
-        engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && (o.Get<ItemInHand1>() != null || o.Get<PaintAndCleaning>() != null));
+        engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && (o.Get<ItemInHand1>() != null || o.Get<PaintAndCleaning>() != null) && !Carried(o));
+
+    static bool Carried(SceneObject o)
+    {
+        for (var x = o.Parent; x != null; x = x.Parent)
+            if (x.Get<Character>() != null) return true;
+        return false;
+    }
 
     // Every hand, mask and bag place and the scale, as the things of this scene list them.
     static IEnumerable<SceneObject> HandPlaces(GameEngine engine) =>
