@@ -41,12 +41,6 @@ public sealed class ParentalGate : Script
     string entry = "";
     Action? onPass;
 
-    internal static void Forget()
-    {
-        wrongInARow = 0;
-        lockedUntil = double.NegativeInfinity;
-    }
-
     public bool IsLocked => Engine.Time.Now < lockedUntil;
 
     [PressHandler(nameof(Rows))]

@@ -17,7 +17,7 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     const int WashedSelectors = 5;
     const float HoverSeconds = 8f;
 
-    static readonly Dictionary<string, Vector3> Homes = new(StringComparer.Ordinal)
+    static readonly IReadOnlyDictionary<string, Vector3> Homes = new Dictionary<string, Vector3>(StringComparer.Ordinal)
     {
         ["gun"] = new(-335, -275, 0),
         ["weilding"] = new(356, -38, 0),
