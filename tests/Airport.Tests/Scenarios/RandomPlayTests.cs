@@ -35,6 +35,8 @@ public class RandomPlayTests
         {
             Gesture(engine, random);
             Run(engine, random.Next(0, 40));
+            // A full-screen ad takes the touches until the child finds its close control.
+            if (engine.SimulatedAds.FullScreenAd != null && random.Next(4) == 0) engine.SimulatedAds.CloseFullScreenAd();
             Assert.True(log.ErrorCount == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", log.Lines.Select(l => l.Text))}");
             foreach (var person in PeopleInSight(engine))
                 Assert.True(Math.Abs(person.WorldPosition.X) < 9.5f && person.WorldPosition.Y > -5.4f,
