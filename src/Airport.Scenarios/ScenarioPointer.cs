@@ -20,6 +20,7 @@ public sealed class ScenarioPointer(GameEngine engine)
     public void Press(SceneObject control)
     {
         if (control.Get<Button>() == null) throw new ScenarioError($"{control.Path} is not a control: it has no Button");
+        if (engine.SimulatedAds.CoversScreen) throw new ScenarioError("an ad or the consent form covers the screen: write ad close or consent ... first");
         Send(PointerEventKind.Press, Screen(control.WorldPosition), control);
     }
 
