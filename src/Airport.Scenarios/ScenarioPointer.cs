@@ -5,7 +5,7 @@ using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scripting;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The child's finger in a scenario: presses aimed at controls and straight-line drags, one frame per event,
