@@ -16,7 +16,7 @@ public static class CommandLine
         LaunchOptions options;
         try
         {
-            options = OptionParser.Parse(args);
+            options = PathChecks.Check(OptionParser.Parse(args));
         }
         catch (OptionException e)
         {
@@ -102,16 +102,16 @@ public static class CommandLine
             return 2;
         }
         var data = UserFolders.Data();
-        var log = OpenLog(data);
+        var log = OpenLog(data, options.Verbose);
         return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")).Run();
     }
 
-    static PlatformLog OpenLog(string folder)
+    static PlatformLog OpenLog(string folder, bool verbose)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log"));
+            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -50,7 +50,7 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
 
     int Play(SoundOutput sound)
     {
-        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open);
+        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
@@ -109,17 +109,24 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
         return total == 0 ? 1f : (art.PlannedDone + sound.LoadedCount) / (float)total;
     }
 
-    int SaveScreenshot(string file)
+    int SaveScreenshot(string path)
     {
-        var path = Path.GetFullPath(file);
-        if (Path.GetDirectoryName(path) is { } folder) Directory.CreateDirectory(folder);
-        // Read back right after the frame was drawn: the picture just shown.
-        var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!saved)
+        // The path was checked at start-up; whatever still goes wrong now ends in the same one error line.
+        string? reason = null;
+        try
         {
-            Console.Error.WriteLine($"error: could not save the screenshot to {path}");
+            // Read back right after the frame was drawn: the picture just shown.
+            var image = Raylib.LoadImageFromScreen();
+            if (!Raylib.ExportImage(image, path)) reason = "the picture could not be written";
+            Raylib.UnloadImage(image);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            reason = e.Message;
+        }
+        if (reason != null)
+        {
+            Console.Error.WriteLine($"error: could not save the screenshot to {path}: {reason}");
             return 1;
         }
         log.Info($"screenshot saved to {path}");

@@ -71,7 +71,8 @@ public sealed class PhysicsWorld
         var head = world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !TryPair(contact, out var a, out var b)) continue;
+            if (!contact.IsTouching) continue;
+            if (!TryPair(contact, out var a, out var b)) continue;
             var key = Key(a, b);
             if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
             if (!touching.Contains(key)) begun.Add((a, b));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Airport.Engine.Ads;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 using Airport.Engine.Sound;
@@ -113,6 +114,7 @@ public sealed class ScriptFieldReader
         if (t == typeof(Vector2)) return Vector2(value);
         if (t == typeof(Vector3)) return Vector3(value);
         if (t == typeof(Colour)) return Colour(value);
+        if (t == typeof(AdSize)) return AdSize(value);
         if (t == typeof(SoundClip))
         {
             var clip = context.Clips(Text(value));

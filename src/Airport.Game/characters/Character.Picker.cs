@@ -106,6 +106,26 @@ public sealed partial class Character
         foreach (var content in new[] { item2, item1, item3, item4 }) content.SetActive(false);
     }
 
+    /// <summary>The person whose counters the category controls run on: the one their presses are bound to.</summary>
+    Character? PickerOwner()
+    {
+        foreach (var binding in icon1.Get<Button>()!.Bindings)
+            if (binding.Operation == nameof(OnbtnClick) && binding.Resolve() is Character owner) return owner;
+        return null;
+    }
+
+    // The mood panel follows the child's hand: it changes the face of whoever was carried last in this place.
+    void RouteMoodPanelHere()
+    {
+        foreach (var o in Engine.Current!.AllObjects())
+        {
+            if (Array.IndexOf(Moods, o.Name) < 0 || o.Get<Button>() is not { } button) continue;
+            for (int i = 0; i < button.Bindings.Count; i++)
+                if (button.Bindings[i].Operation == nameof(OnbtnClick) && button.Bindings[i].Resolve() is Character)
+                    button.Bindings[i] = button.Bindings[i] with { Target = Self };
+        }
+    }
+
     void ResetCategoryCounters() => count1 = count2 = count3 = count4 = 0;
 
     static void EnableControls(params SceneObject[] controls)

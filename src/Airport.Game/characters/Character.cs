@@ -89,6 +89,8 @@ public sealed partial class Character : Script, IDragHandler
         sitting.SetActive(false);
         stand.SetActive(true);
         count = count1 = count2 = count3 = count4 = 0;
+        // The picker keeps its state in the person its controls are bound to, whoever is carried.
+        if (PickerOwner() is { } owner && owner != this) owner.count = owner.count1 = owner.count2 = owner.count3 = owner.count4 = 0;
 
         for (int i = 0; i < SeatCount; i++) Slots.ReopenIfFree(chair[i]);
         if (Slots.ReopenIfFree(studio)) photo.SetActive(false);
@@ -105,6 +107,7 @@ public sealed partial class Character : Script, IDragHandler
         OwnCollider.Enabled = true;
         rb.GravityScale = 1f;
         Self.SetParent(Parent);
+        RouteMoodPanelHere();
     }
 
     static void Play(SceneObject animated, string state) => animated.Get<AnimationPlayer>()!.Play(state);

@@ -4,15 +4,23 @@ namespace Airport.Tests.Support;
 
 /// <summary>
 /// The test assembly run as a program, for tests that need a second process to kill part-way:
-/// "dotnet Airport.Tests.dll settings-writer FILE" writes the settings store until it is killed.
+/// "dotnet Airport.Tests.dll settings-writer FILE" writes the settings store until it is killed;
+/// "mutation-figures SEED COUNT" measures what the checker and the game make of damaged content.
 /// </summary>
 public static class HelperProgram
 {
     public const string SettingsWriter = "settings-writer";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => args switch
     {
-        if (args is not [SettingsWriter, var file]) return 2;
+        [SettingsWriter, var file] => WriteSettings(file),
+        [Damage.MutationFigures.Command, var seed, var count] => Damage.MutationFigures.Run(int.Parse(seed), int.Parse(count)),
+        [Damage.MutationFigures.TrialCommand, var seed, var count, var number] => Damage.MutationFigures.Trial(int.Parse(seed), int.Parse(count), int.Parse(number)),
+        _ => 2,
+    };
+
+    static int WriteSettings(string file)
+    {
         var store = new SettingsStore(new PlatformLog(Console.Error), file);
         Console.WriteLine("ready");
         // Two keys that always move together: a file holding one ahead of the other by more than a step is torn.
