@@ -37,6 +37,8 @@ public class RandomPlayTests
         {
             Gesture(engine, random);
             Run(engine, random.Next(0, 40));
+            // A full-screen ad takes the touches until the child finds its close control.
+            if (engine.SimulatedAds.FullScreenAd != null && random.Next(4) == 0) engine.SimulatedAds.CloseFullScreenAd();
             var errors = log.Lines.Where(l => l.Level == LogLevel.Error && !IsEmptySeatButton(l.Text)).ToList();
             Assert.True(errors.Count == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", errors.Select(l => l.Text))}");
             foreach (var thing in PeopleInSight(engine).Concat(ThingsInSight(engine)))
