@@ -12,7 +12,8 @@ namespace Airport.Desktop.Art;
 internal sealed class RasterCache(string folder)
 {
     private const int HeaderSize = 4 + 4 + 4 + 32;
-    private static ReadOnlySpan<byte> Tag => "APR1"u8;
+    // APR1 files held straight alpha; a new tag makes them misses instead of wrongly blended pictures.
+    private static ReadOnlySpan<byte> Tag => "APR2"u8;
 
     /// <summary>The pixels stored under <paramref name="key"/> if they are whole and of this size, else null.</summary>
     public RasterImage? Read(string key, int width, int height)
