@@ -86,7 +86,7 @@ public static class CommandLine
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return NoWindow("there is no display (DISPLAY is not set)");
+            return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data);
         try

@@ -29,6 +29,7 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError()})");
+        DisplayLoss.Watch(DisplayName());
         var (width, height) = size(ScreenOf(SDL_GetPrimaryDisplay()));
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | (fullScreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
         var window = SDL_CreateWindow(title, width, height, flags);
