@@ -106,13 +106,14 @@ def picker_button():
         screen.wait_for_window()
         time.sleep(2)
         closed = screen.grab(PICKER_BAND)
-        took = 0
-        for i in range(TAPS):
+        took, was_open = 0, False
+        for _ in range(TAPS):
             screen.xdotool("mousemove", *BOYS_BUTTON, "click", "1")
             time.sleep(1.0)
-            # Odd taps open the boys' grid, even ones close it again.
+            # Each tap opens the boys' grid or closes it again.
             is_open = changed(closed, screen.grab(PICKER_BAND)) > 0.3
-            took += is_open == (i % 2 == 0)
+            took += is_open != was_open
+            was_open = is_open
         game.terminate()
         game.wait(timeout=30)
         return took, TAPS

@@ -11,6 +11,8 @@ namespace Airport.Desktop.Window;
 public sealed unsafe class SdlWindow : IDisposable
 {
     readonly SDL_Window* window;
+    bool covering;
+    (int Width, int Height) windowedSize;
 
     SdlWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
@@ -31,8 +33,7 @@ public sealed unsafe class SdlWindow : IDisposable
             throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError()})");
         DisplayLoss.Watch(DisplayName());
         var (width, height) = size(ScreenOf(SDL_GetPrimaryDisplay()));
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | (fullScreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
-        var window = SDL_CreateWindow(title, width, height, flags);
+        var window = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         if (window == null)
         {
             string error = SDL_GetError();
@@ -48,7 +49,9 @@ public sealed unsafe class SdlWindow : IDisposable
             throw new WindowException($"cannot draw in the game window: no usable renderer ({error}); the graphics driver may be missing");
         }
         SDL_SetRenderVSync(renderer, 1);
-        return new SdlWindow(window, renderer);
+        var opened = new SdlWindow(window, renderer);
+        if (fullScreen) opened.SetFullScreen(true);
+        return opened;
     }
 
     /// <summary>The window's drawable size in pixels.</summary>
@@ -65,9 +68,42 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Window pixels per unit of the pointer's coordinates (above 1 on a high-density screen).</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(window) is var d and > 0 ? d : 1f;
 
-    public bool IsFullScreen => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+    public bool IsFullScreen => covering || (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
-    public void SetFullScreen(bool on) => SDL_SetWindowFullscreen(window, on);
+    /// <summary>
+    /// Full screen as the desktop does it; where nothing answers (an X server without a window manager), a
+    /// borderless window over the whole screen instead.
+    /// </summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == IsFullScreen) return;
+        if (!on)
+        {
+            if (!covering)
+            {
+                SDL_SetWindowFullscreen(window, false);
+                return;
+            }
+            covering = false;
+            SDL_SetWindowBordered(window, true);
+            Resize(windowedSize.Width, windowedSize.Height);
+            return;
+        }
+        SDL_SetWindowFullscreen(window, true);
+        SDL_SyncWindow(window);
+        if (IsFullScreen) return;
+        SDL_SetWindowFullscreen(window, false);
+        int w, h;
+        SDL_GetWindowSize(window, &w, &h);
+        windowedSize = (w, h);
+        covering = true;
+        var display = SDL_GetDisplayForWindow(window);
+        SDL_Rect bounds;
+        if (!SDL_GetDisplayBounds(display != 0 ? display : SDL_GetPrimaryDisplay(), &bounds)) return;
+        SDL_SetWindowBordered(window, false);
+        SDL_SetWindowPosition(window, bounds.x, bounds.y);
+        SDL_SetWindowSize(window, bounds.w, bounds.h);
+    }
 
     public void Resize(int width, int height)
     {
