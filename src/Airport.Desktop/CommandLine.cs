@@ -1,9 +1,10 @@
 using Airport.Desktop.Options;
 using Airport.Desktop.Window;
-using Airport.Engine.Scenarios;
+using Airport.Engine.Scenes;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
+using Airport.Scenarios;
 
 namespace Airport.Desktop;
 
@@ -15,7 +16,7 @@ public static class CommandLine
         LaunchOptions options;
         try
         {
-            options = OptionParser.Parse(args);
+            options = PathChecks.Check(OptionParser.Parse(args));
         }
         catch (OptionException e)
         {
@@ -45,35 +46,28 @@ public static class CommandLine
         return 0;
     }
 
-    /// <summary>Loads every scene and lists what is wrong in its data, with file, object and field.</summary>
+    /// <summary>
+    /// Loads every scene and lists what is wrong in its data, with file, object and field; then lists, for every
+    /// row of every press table, the controls that reach it, and fails on a row that none reaches.
+    /// </summary>
     static int Check()
     {
         var content = GameFactory.FindContent();
         var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var problems = GameFactory.Scenes(content, sounds).CheckAll();
+        var library = GameFactory.Scenes(content, sounds);
+        var problems = library.CheckAll();
         foreach (var p in problems) Console.WriteLine(p);
+        var rows = RowCoverage.Measure(library);
+        foreach (var row in rows) Console.WriteLine(row);
+        var unreached = rows.Count(r => r.Controls.Count == 0);
         Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
-        return problems.Count == 0 ? 0 : 1;
+        Console.WriteLine(unreached == 0 ? $"every one of {rows.Count} rows is reached" : $"{unreached} of {rows.Count} rows reached by no control");
+        return problems.Count == 0 && unreached == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays scenario files headless, each on a fresh engine with its own throw-away settings.</summary>
-    static int Scenarios(IReadOnlyList<string> files)
-    {
-        var content = GameFactory.FindContent();
-        var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var settings = Directory.CreateTempSubdirectory("airport-scenarios-");
-        try
-        {
-            var runner = new ScenarioRunner(
-                () => GameFactory.CreateEngine(content, new PlatformLog(), Path.Combine(settings.FullName, $"{Guid.NewGuid():N}.json"), sounds),
-                Console.Out);
-            return runner.RunFiles(files).Failed == 0 ? 0 : 1;
-        }
-        finally
-        {
-            settings.Delete(recursive: true);
-        }
-    }
+    /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>
+    static int Scenarios(IReadOnlyList<string> files) =>
+        GameScenarios.Runner(Console.Out, GameFactory.FindContent()).RunFiles(files).Failed == 0 ? 0 : 1;
 
     static int Play(LaunchOptions options)
     {
@@ -88,7 +82,7 @@ public static class CommandLine
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
-        var log = OpenLog(data);
+        var log = OpenLog(data, options.Verbose);
         try
         {
             return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")).Run();
@@ -107,12 +101,12 @@ public static class CommandLine
         return 2;
     }
 
-    static PlatformLog OpenLog(string folder)
+    static PlatformLog OpenLog(string folder, bool verbose)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log"));
+            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

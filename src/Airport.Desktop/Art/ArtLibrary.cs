@@ -15,11 +15,14 @@ public sealed class ArtLibrary
     private readonly Lock gate = new();
     private int renderedCount;
 
-    /// <summary>Art is read from <paramref name="artFolder"/>; rasters are kept in <paramref name="cacheFolder"/>.</summary>
-    public ArtLibrary(string artFolder, string cacheFolder)
+    /// <summary>
+    /// Art is read from <paramref name="artFolder"/>; rasters are kept in <paramref name="cacheFolder"/>, and
+    /// <paramref name="report"/> hears once when that cannot be written.
+    /// </summary>
+    public ArtLibrary(string artFolder, string cacheFolder, Action<string> report)
     {
         this.artFolder = artFolder;
-        disk = new RasterCache(cacheFolder);
+        disk = new RasterCache(cacheFolder, report);
     }
 
     /// <summary>How many images this library has rasterised itself rather than found in a cache.</summary>

@@ -7,13 +7,30 @@ namespace Airport.Desktop.Art;
 /// <summary>
 /// Rasterised art kept on disk between runs, one file per content hash: a header (tag, size, SHA-256 of the
 /// pixels) and the zlib-packed pixels. Flat cartoon art packs small. Anything that does not read back whole and
-/// matching is a miss, so a damaged file only costs a new render.
+/// matching is a miss, so a damaged file only costs a new render. A cache that cannot be written (read-only,
+/// full, not a folder) is reported once and then left alone for the run; temporary files that a killed write
+/// left behind are removed when the cache opens.
 /// </summary>
-internal sealed class RasterCache(string folder)
+internal sealed class RasterCache
 {
     private const int HeaderSize = 4 + 4 + 4 + 32;
+    private const string TempEnd = ".tmp";
     // APR1 files held straight alpha; a new tag makes them misses instead of wrongly blended pictures.
     private static ReadOnlySpan<byte> Tag => "APR2"u8;
+
+    /// <summary>A temporary file this old belongs to no write still going on.</summary>
+    public static readonly TimeSpan StrayAge = TimeSpan.FromMinutes(1);
+
+    private readonly string folder;
+    private readonly Action<string> report;
+    private int broken;
+
+    public RasterCache(string folder, Action<string> report)
+    {
+        this.folder = folder;
+        this.report = report;
+        RemoveStrays();
+    }
 
     /// <summary>The pixels stored under <paramref name="key"/> if they are whole and of this size, else null.</summary>
     public RasterImage? Read(string key, int width, int height)
@@ -42,7 +59,8 @@ internal sealed class RasterCache(string folder)
     /// <summary>Stores the pixels under <paramref name="key"/>; a reader never sees a half-written file.</summary>
     public void Write(string key, RasterImage image)
     {
-        string temp = Path.Combine(folder, $"{key}.{Guid.NewGuid():N}.tmp");
+        if (Volatile.Read(ref broken) != 0) return;
+        string temp = Path.Combine(folder, $"{key}.{Guid.NewGuid():N}{TempEnd}");
         try
         {
             Directory.CreateDirectory(folder);
@@ -62,8 +80,30 @@ internal sealed class RasterCache(string folder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The cache only saves time: a read-only or full disk must not stop the game.
-            if (File.Exists(temp)) File.Delete(temp);
+            TryDelete(temp);
+            if (Interlocked.Exchange(ref broken, 1) == 0)
+                report($"art cache {folder} cannot be written ({e.Message}); the art is drawn afresh at every start until it can");
         }
+    }
+
+    private void RemoveStrays()
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempEnd))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StrayAge) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable cache folder shows itself on the first write.
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private string PathOf(string key) => Path.Combine(folder, key + ".rgba");

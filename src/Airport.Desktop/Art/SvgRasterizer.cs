@@ -36,6 +36,7 @@ internal static class SvgRasterizer
 
     private static SKPicture Parse(SKSvg svg, string svgText, string file)
     {
+        SvgContainment.Check(svgText, file);
         try
         {
             return svg.FromSvg(svgText) ?? throw new ArtException($"{file}: not a readable SVG drawing");

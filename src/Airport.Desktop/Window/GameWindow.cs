@@ -43,7 +43,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
     int Play(SdlWindow window, SoundOutput sound)
     {
-        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open);
+        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
@@ -132,18 +132,17 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         return total == 0 ? 1f : (art.PlannedDone + sound.LoadedCount) / (float)total;
     }
 
-    int SaveScreenshot(SdlWindow window, string file)
+    int SaveScreenshot(SdlWindow window, string path)
     {
-        var path = Path.GetFullPath(file);
-        if (Path.GetDirectoryName(path) is { } folder) Directory.CreateDirectory(folder);
+        // The path was checked at start-up; whatever still goes wrong now ends in the same one error line.
         // Read back before the frame is shown: the picture about to be on screen.
         var surface = SDL_RenderReadPixels(window.Renderer, null);
         bool saved = surface != null && SDL_SavePNG(surface, path);
-        string error = SDL_GetError();
+        string reason = SDL_GetError();
         if (surface != null) SDL_DestroySurface(surface);
         if (!saved)
         {
-            Console.Error.WriteLine($"error: could not save the screenshot to {path} ({error})");
+            Console.Error.WriteLine($"error: could not save the screenshot to {path}: {reason}");
             return 1;
         }
         log.Info($"screenshot saved to {path}");

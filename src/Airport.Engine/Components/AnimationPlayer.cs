@@ -12,6 +12,11 @@ public sealed class AnimationPlayer : Component
 {
     readonly Dictionary<string, AnimationState> states = new();
     bool enabled = true;
+    // Where the current state's tracks land, found once for a shape of the tree.
+    SceneObject?[] targets = Array.Empty<SceneObject?>();
+    AnimationState? targetsState;
+    Scenes.Scene? targetsScene;
+    int targetsVersion = -1;
 
     public string? DefaultState { get; set; }
     public IReadOnlyDictionary<string, AnimationState> States => states;
@@ -55,11 +60,28 @@ public sealed class AnimationPlayer : Component
     {
         if (!enabled || Current == null) return;
         float t = Current.Loop && Current.Length > 0 ? Time % Current.Length : Time;
-        foreach (var track in Current.Tracks)
+        var found = Targets();
+        for (int i = 0; i < found.Length; i++)
         {
-            var target = Find(track.Path);
-            if (target != null) track.Apply(target, t);
+            var target = found[i];
+            if (target != null) Current.Tracks[i].Apply(target, t);
         }
+    }
+
+    SceneObject?[] Targets()
+    {
+        var scene = Owner.Scene;
+        var version = scene?.Version ?? -1;
+        if (targetsState == Current && targetsScene == scene && targetsVersion == version && scene != null) return targets;
+        var tracks = Current!.Tracks;
+        if (targets.Length != tracks.Count) targets = new SceneObject?[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++) targets[i] = Find(tracks[i].Path);
+        targetsState = Current;
+        targetsScene = scene;
+        // A track that switches its target on or off leaves the tree's shape as it is, so the version read
+        // before applying still holds afterwards.
+        targetsVersion = version;
+        return targets;
     }
 
     SceneObject? Find(string path)

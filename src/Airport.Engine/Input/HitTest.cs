@@ -11,7 +11,7 @@ public static class HitTest
     public static bool IsDraggable(SceneObject o) =>
         o.ActiveInHierarchy && o.GetAll<Script>().Any(s => s is IDragHandler && s.IsLive);
 
-    public static bool IsControl(SceneObject o) => o.ActiveInHierarchy && o.Get<Button>() != null;
+    public static bool IsControl(SceneObject o) => o.ActiveInHierarchy && (o.Get<Button>() != null || o.Get<Slider>() != null);
 
     /// <summary>Controls are hit by their picture, draggables by their collider (which may be off while placed).</summary>
     public static bool Contains(SceneObject o, Vector2 world, bool preferCollider)

@@ -20,6 +20,7 @@ public sealed class PointerInput
     SceneObject? pressed;
     SceneObject? dragCandidate;
     SceneObject? dragging;
+    Slider? sliding;
     Vector2 downAt;
 
     public PointerInput(GameEngine engine) => this.engine = engine;
@@ -63,11 +64,34 @@ public sealed class PointerInput
         }
     }
 
+    /// <summary>The child moves a slider to this value (0 to 1): it shows it and hands it to its operation.</summary>
+    public void Slide(Slider slider, float value)
+    {
+        if (!slider.Owner.ActiveInHierarchy) return;
+        slider.Value = value;
+        if (slider.Change is not { } change) return;
+        var script = change.Resolve();
+        if (script == null)
+        {
+            engine.Log.Error($"{engine.SceneName}: {slider.Owner.Path}: slider bound to {change.Target.Path}, which has no {change.ScriptClass}");
+            return;
+        }
+        engine.Guard(script, change.Operation, () =>
+        {
+            var method = Scheduler.FindOperation(script.GetType(), change.Operation, [typeof(float)])
+                ?? throw new MissingMethodException($"{change.ScriptClass} has no operation \"{change.Operation}\" taking a number");
+            method.Invoke(script, [slider.Value]);
+        });
+    }
+
     internal void Process()
     {
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
+            // A full-screen ad or the consent form lies over the game: a new touch is theirs, not the game's;
+            // a drag already under way may still end.
+            if (engine.SimulatedAds.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {
@@ -84,8 +108,15 @@ public sealed class PointerInput
         IsDown = true;
         downAt = e.Screen;
         pressed = dragCandidate = dragging = null;
+        sliding = null;
         var hit = e.Target ?? HitTest.Topmost(engine.DrawOrder(), World(e.Screen));
         if (hit == null || (e.Target != null && !HitTest.IsDraggable(hit))) return;
+        if (hit.Get<Slider>() is { } slider)
+        {
+            sliding = slider;
+            SlideTo(e.Screen);
+            return;
+        }
         if (HitTest.IsDraggable(hit))
         {
             dragCandidate = hit;
@@ -98,6 +129,7 @@ public sealed class PointerInput
     void OnMove(PointerEvent e)
     {
         if (!IsDown) return;
+        if (sliding != null) SlideTo(e.Screen);
         if (dragging == null && dragCandidate != null && Vector2.Distance(e.Screen, downAt) >= DragThreshold) BeginDrag();
         if (dragging != null) SendDrag(dragging, h => h.OnDragMove(), "drag move");
     }
@@ -108,6 +140,14 @@ public sealed class PointerInput
         if (dragging != null) SendDrag(dragging, h => h.OnDragEnd(), "drag end");
         else if (pressed != null && HitTest.Contains(pressed, World(e.Screen), preferCollider: false)) Press(pressed);
         pressed = dragCandidate = dragging = null;
+        sliding = null;
+    }
+
+    void SlideTo(Vector2 screen)
+    {
+        if (sliding == null || !Matrix4x4.Invert(sliding.Owner.WorldMatrix, out var inverse)) return;
+        var local = Vector3.Transform(new Vector3(World(screen), sliding.Owner.WorldPosition.Z), inverse);
+        Slide(sliding, local.X / sliding.Length + 0.5f);
     }
 
     void BeginDrag()
@@ -126,6 +166,7 @@ public sealed class PointerInput
     internal void Forget()
     {
         pressed = dragCandidate = dragging = null;
+        sliding = null;
         PressedObject = null;
     }
 

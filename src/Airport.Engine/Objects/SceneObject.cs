@@ -13,14 +13,34 @@ public sealed class SceneObject
     readonly List<SceneObject> children = new();
     readonly List<Component> components = new();
     bool activeSelf;
+    string name;
+    Vector3 localPosition;
+    Vector3 localScale = Vector3.One;
+    Vector3 localEulerAngles;
+    // The world placement is kept until this object, or one above it, moves; a dirty object's children are
+    // always dirty too, so marking stops where it finds one already marked.
+    Matrix4x4 world;
+    Vector3 worldScale;
+    bool worldDirty = true;
+    bool worldScaleDirty = true;
 
     public SceneObject(string name, bool active = true)
     {
-        Name = name;
+        this.name = name;
         activeSelf = active;
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            name = value;
+            Scene?.Changed();
+        }
+    }
+
     public string Tag { get; set; } = "Untagged";
     public Scene? Scene { get; internal set; }
     public SceneObject? Parent { get; private set; }
@@ -29,9 +49,38 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
     public bool IsDestroyed { get; internal set; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set
+        {
+            if (localEulerAngles == value) return;
+            localEulerAngles = value;
+            Invalidate();
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -53,33 +102,55 @@ public sealed class SceneObject
     {
         component.Owner = this;
         components.Add(component);
+        Scene?.Changed();
         return component;
     }
 
-    public T? Get<T>() where T : class => components.OfType<T>().FirstOrDefault();
-
-    public Component? Get(Type type) => components.FirstOrDefault(type.IsInstanceOfType);
-
-    public IEnumerable<T> GetAll<T>() => components.OfType<T>();
-
-    /// <summary>This object and all below it, in tree order.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    public T? Get<T>() where T : class
     {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var o in child.SelfAndDescendants())
-                yield return o;
+        foreach (var c in components)
+            if (c is T found) return found;
+        return null;
     }
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.Roots.IndexOf(this) ?? 0;
+    public Component? Get(Type type)
+    {
+        foreach (var c in components)
+            if (type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public IEnumerable<T> GetAll<T>()
+    {
+        foreach (var c in components)
+            if (c is T found) yield return found;
+    }
+
+    /// <summary>This object and all below it, in tree order, as they are now.</summary>
+    public IReadOnlyList<SceneObject> SelfAndDescendants()
+    {
+        var all = new List<SceneObject>();
+        CollectInto(all);
+        return all;
+    }
+
+    /// <summary>Appends this object and all below it to <paramref name="into"/>, in tree order.</summary>
+    internal void CollectInto(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in children) child.CollectInto(into);
+    }
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.RootList.IndexOf(this) ?? 0;
 
     /// <summary>Moves this object behind its siblings, so it is drawn above them.</summary>
     public void SetAsLastSibling()
     {
-        var list = Parent?.children ?? Scene?.Roots;
+        var list = Parent?.children ?? Scene?.RootList;
         if (list == null) return;
         list.Remove(this);
         list.Add(this);
+        Scene?.Changed();
     }
 
     /// <summary>Makes this object a child of <paramref name="parent"/> (null: a root), keeping its world placement.</summary>
@@ -97,8 +168,14 @@ public sealed class SceneObject
             parent.children.Add(this);
             Parent = parent;
             MoveToScene(parent.Scene);
+            Scene?.Changed();
         }
-        else Scene?.Roots.Add(this);
+        else
+        {
+            Scene?.RootList.Add(this);
+            Scene?.Changed();
+        }
+        Invalidate();
         SetWorldMatrix(world);
         Scene?.Host?.OnActivityChanged(before);
     }
@@ -108,18 +185,40 @@ public sealed class SceneObject
         child.Parent = this;
         children.Add(child);
         child.MoveToScene(Scene);
+        Scene?.Changed();
+        child.Invalidate();
     }
 
     internal void Detach()
     {
         if (Parent != null) Parent.children.Remove(this);
-        else Scene?.Roots.Remove(this);
+        else Scene?.RootList.Remove(this);
+        Scene?.Changed();
         Parent = null;
+        Invalidate();
     }
 
     internal void MoveToScene(Scene? scene)
     {
-        foreach (var o in SelfAndDescendants()) o.Scene = scene;
+        if (Scene != scene)
+        {
+            Scene?.Changed();
+            scene?.Changed();
+        }
+        SetSceneBelow(scene);
+    }
+
+    void SetSceneBelow(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in children) child.SetSceneBelow(scene);
+    }
+
+    void Invalidate()
+    {
+        if (worldDirty) return;
+        worldDirty = worldScaleDirty = true;
+        foreach (var child in children) child.Invalidate();
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -127,7 +226,18 @@ public sealed class SceneObject
         * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(LocalEulerAngles))
         * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                world = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
 
     public Vector3 WorldPosition
     {
@@ -145,8 +255,12 @@ public sealed class SceneObject
     {
         get
         {
-            Matrix4x4.Decompose(WorldMatrix, out var scale, out _, out _);
-            return scale;
+            if (worldScaleDirty || worldDirty)
+            {
+                Matrix4x4.Decompose(WorldMatrix, out worldScale, out _, out _);
+                worldScaleDirty = false;
+            }
+            return worldScale;
         }
     }
 
@@ -178,8 +292,14 @@ public sealed class SceneObject
         LocalEulerAngles = EulerAngles.FromQuaternion(rotation);
     }
 
-    internal List<(Script script, bool wasLive)> ActivitySnapshot() =>
-        SelfAndDescendants().SelectMany(o => o.GetAll<Script>()).Select(s => (s, s.IsLive)).ToList();
+    internal List<(Script script, bool wasLive)> ActivitySnapshot()
+    {
+        var before = new List<(Script, bool)>();
+        foreach (var o in SelfAndDescendants())
+            foreach (var c in o.components)
+                if (c is Script s) before.Add((s, s.IsLive));
+        return before;
+    }
 
     public override string ToString() => Path;
 }

@@ -8,6 +8,4 @@ internal readonly record struct ColliderPair(BoxCollider A, BoxCollider B)
     public bool Equals(ColliderPair other) => (A == other.A && B == other.B) || (A == other.B && B == other.A);
 
     public override int GetHashCode() => A.GetHashCode() ^ B.GetHashCode();
-
-    public bool Has(BoxCollider c) => A == c || B == c;
 }

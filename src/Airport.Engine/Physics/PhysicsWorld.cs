@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -11,7 +12,12 @@ namespace Airport.Engine.Physics;
 /// Box-only 2D physics over Aether. Every active box collider is a body: static without a rigid body,
 /// otherwise dynamic or kinematic. Bodies never rotate. The scene tree is the truth: a body whose object
 /// was moved (by a script, a drag or an animation) is placed there before the step, and dynamic bodies
-/// write their new position back after it. Contacts are reported once, when a touch begins.
+/// write their new position back after it. Contacts are reported once, when a touch begins: which pairs
+/// touch is read from the physics library's contacts after every step rather than kept from its begin and
+/// end events, so a fixture rebuilt or a body switched off in between can never leave a pair touching.
+/// A collider below a rigid body that has none of its own (a hand on a person) rides along with that
+/// body: it reports touches but pushes and holds up nothing. Nothing touches what its body carries.
+/// See docs/physics.md.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -22,39 +28,56 @@ public sealed class PhysicsWorld
     readonly Dictionary<BoxCollider, BodyLink> links = new();
     readonly Dictionary<Fixture, BodyLink> byFixture = new();
     readonly HashSet<ColliderPair> ignored = new();
-    readonly HashSet<ColliderPair> touching = new();
+    HashSet<ColliderPair> touching = new();
+    HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
+    readonly List<BodyLink> unseen = new();
 
     public PhysicsWorld()
     {
-        world.ContactManager.BeginContact += OnBegin;
-        world.ContactManager.EndContact += OnEnd;
         world.ContactManager.PreSolve += OnPreSolve;
     }
 
     /// <summary>From now on the two colliders pass through each other, including while they touch now.</summary>
-    public void IgnoreContacts(BoxCollider a, BoxCollider b)
-    {
-        ignored.Add(Key(a, b));
-        touching.Remove(Key(a, b));
-    }
+    public void IgnoreContacts(BoxCollider a, BoxCollider b) => ignored.Add(Key(a, b));
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
-    /// <summary>Advances physics one frame and returns the pairs of colliders whose touch began in it.</summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IEnumerable<SceneObject> objects, float dt)
+    /// <summary>
+    /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
+    /// colliders whose touch began in it (valid until the next step).
+    /// </summary>
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
         foreach (var link in links.Values) link.Seen = false;
-        foreach (var o in objects)
-            foreach (var collider in o.GetAll<BoxCollider>())
-                Sync(collider);
-        foreach (var gone in links.Values.Where(l => !l.Seen).ToList()) Remove(gone);
+        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+        unseen.Clear();
+        foreach (var link in links.Values)
+            if (!link.Seen) unseen.Add(link);
+        foreach (var gone in unseen) Remove(gone);
 
         foreach (var link in links.Values) ApplyGravity(link);
-        begun.Clear();
         world.Step(dt);
+        CollectTouches();
         foreach (var link in links.Values) WriteBack(link);
-        return begun.ToList();
+        return begun;
+    }
+
+    /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
+    void CollectTouches()
+    {
+        begun.Clear();
+        touchingNow.Clear();
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching) continue;
+            if (!TryPair(contact, out var a, out var b)) continue;
+            var key = Key(a, b);
+            if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
+            if (!touching.Contains(key)) begun.Add((a, b));
+        }
+        (touching, touchingNow) = (touchingNow, touching);
     }
 
     void Sync(BoxCollider collider)
@@ -94,6 +117,8 @@ public sealed class PhysicsWorld
             float mass = Math.Max(size.X * size.Y, 1e-6f) * (pinned ? PinnedDensity : 1f);
             if (MathF.Abs(link.Body.Mass - mass) > mass * 1e-4f) link.Body.Mass = mass;
         }
+        bool rider = rb == null && Carrier(o) != null;
+        if (link.Fixture!.IsSensor != rider) link.Fixture.IsSensor = rider;
         var wanted = collider.Enabled ? Category.All : Category.None;
         if (link.Fixture!.CollidesWith != wanted) link.Fixture.CollidesWith = wanted;
 
@@ -109,6 +134,11 @@ public sealed class PhysicsWorld
 
     void Reshape(BodyLink link, Vector2 size, Vector2 offset)
     {
+        if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box && Vector2.DistanceSquared(offset, link.FixtureOffset) <= 1e-8f)
+        {
+            Resize(link, box, size);
+            return;
+        }
         if (link.Fixture != null)
         {
             byFixture.Remove(link.Fixture);
@@ -121,6 +151,24 @@ public sealed class PhysicsWorld
         link.FixtureSize = size;
         link.FixtureOffset = offset;
         byFixture[fixture] = link;
+    }
+
+    /// <summary>
+    /// A box that only grows or shrinks about its centre (a bubble breathing) moves its corners in place: its
+    /// sides face the same ways, so nothing else of the shape changes, and it keeps its fixture and touches.
+    /// </summary>
+    static void Resize(BodyLink link, PolygonShape box, Vector2 size)
+    {
+        var half = new Vector2(Math.Max(size.X, 1e-3f), Math.Max(size.Y, 1e-3f)) / 2;
+        var centre = link.FixtureOffset;
+        for (int i = 0; i < box.Vertices.Count; i++)
+        {
+            var corner = box.Vertices[i];
+            box.Vertices[i] = new AVector2(centre.X + MathF.Sign(corner.X - centre.X) * half.X, centre.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
+        }
+        link.FixtureSize = size;
+        // Placing the body again refreshes the bounds the library sorts its boxes by.
+        link.Body.SetTransform(link.Body.Position, 0f);
     }
 
     void ApplyGravity(BodyLink link)
@@ -156,25 +204,30 @@ public sealed class PhysicsWorld
         links.Remove(link.Collider);
         if (link.Fixture != null) byFixture.Remove(link.Fixture);
         world.Remove(link.Body);
-        touching.RemoveWhere(p => p.Has(link.Collider));
-    }
-
-    bool OnBegin(Contact contact)
-    {
-        if (!TryPair(contact, out var a, out var b)) return true;
-        var key = Key(a, b);
-        if (!ignored.Contains(key) && touching.Add(key)) begun.Add((a, b));
-        return true;
-    }
-
-    void OnEnd(Contact contact)
-    {
-        if (TryPair(contact, out var a, out var b)) touching.Remove(Key(a, b));
     }
 
     void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold manifold)
     {
-        if (TryPair(contact, out var a, out var b) && ignored.Contains(Key(a, b))) contact.Enabled = false;
+        if (TryPair(contact, out var a, out var b) && (ignored.Contains(Key(a, b)) || Carried(a, b))) contact.Enabled = false;
+    }
+
+    /// <summary>The nearest object at or above <paramref name="o"/> with a rigid body: the body it moves with.</summary>
+    static SceneObject? Carrier(SceneObject o)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            if (x.Get<RigidBody>() != null) return x;
+        return null;
+    }
+
+    // A person never bumps into the cup in its own hand, nor its hands into itself.
+    static bool Carried(BoxCollider a, BoxCollider b) => Below(b.Owner, Carrier(a.Owner)) || Below(a.Owner, Carrier(b.Owner));
+
+    static bool Below(SceneObject o, SceneObject? carrier)
+    {
+        if (carrier == null) return false;
+        for (var x = o; x != null; x = x.Parent)
+            if (x == carrier) return true;
+        return false;
     }
 
     bool TryPair(Contact contact, out BoxCollider a, out BoxCollider b)

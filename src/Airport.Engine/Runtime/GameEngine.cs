@@ -1,4 +1,6 @@
 using System.Reflection;
+using Airport.Engine.Ads;
+using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -11,7 +13,7 @@ namespace Airport.Engine.Runtime;
 
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
-/// calls and wait routines, the physics step, contacts, animation, particles and sound time; a scene load
+/// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
 /// asked for during the frame takes effect at its end, after the running handler has returned.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
@@ -19,6 +21,8 @@ public sealed class GameEngine
 {
     readonly ISceneSource scenes;
     readonly HashSet<Script> awoken = new();
+    readonly List<Script> frameScripts = new();
+    ObjectLists? lists;
 
     public GameEngine(EngineOptions options)
     {
@@ -26,17 +30,27 @@ public sealed class GameEngine
         Log = options.Log;
         Config = options.Config;
         Settings = new SettingsStore(Log, options.SettingsFile);
-        Url = new UrlOpener(Log, options.UrlLauncher);
+        Url = new UrlOpener(Log, Config, options.UrlLauncher);
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
+        SimulatedAds = new SimulatedAdService(() => Time.Now, () => Network.Reachable, GuardAdEvent)
+        {
+            Faults = options.AdFaults & ~AdFault.Offline,
+        };
+        SimulatedAds.SimulatedConsent.ForceFormFlow = options.ConsentFormFlow;
+        if ((options.AdFaults & AdFault.Offline) != 0) Network.Reachable = false;
     }
 
     public PlatformLog Log { get; }
+
+    /// <summary>The script classes the scenes are built with, when the scene source lists them.</summary>
+    public ScriptRegistry? Scripts => scenes.Scripts;
     public GameConfig Config { get; }
     public SettingsStore Settings { get; }
     public UrlOpener Url { get; }
     public DisplayService Display { get; } = new();
+    public SoundMix Mix { get; } = new();
     public NetworkService Network { get; } = new();
     public PreparationProgress Preparation { get; } = new();
     public FrameClock Time { get; } = new();
@@ -44,6 +58,12 @@ public sealed class GameEngine
     public PointerInput Input { get; }
     public Scheduler Scheduler { get; }
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>The ad service as the scripts reach it.</summary>
+    public IAdService Ads => SimulatedAds;
+
+    /// <summary>The same service as the window and scenarios see it: what shows, and the viewer's presses.</summary>
+    public SimulatedAdService SimulatedAds { get; }
 
     public Scene? Current { get; private set; }
     public Scene Survivors { get; }
@@ -61,12 +81,17 @@ public sealed class GameEngine
     }
 
     /// <summary>Every object in drawing order: the scene's, then those kept across scenes.</summary>
-    public IEnumerable<SceneObject> DrawOrder() =>
-        (Current?.AllObjects() ?? Enumerable.Empty<SceneObject>()).Concat(Survivors.AllObjects());
+    public IReadOnlyList<SceneObject> DrawOrder() => Lists().Objects;
 
     /// <summary>The first loaded object, in tree order, that carries a script of the given class.</summary>
-    public T? FindScript<T>() where T : Script =>
-        DrawOrder().SelectMany(o => o.GetAll<T>()).FirstOrDefault();
+    public T? FindScript<T>() where T : Script
+    {
+        foreach (var s in Lists().Scripts)
+            if (s is T found) return found;
+        return null;
+    }
+
+    ObjectLists Lists() => lists = ObjectLists.For(lists, Current, Survivors);
 
     /// <summary>Keeps a root object (and all below it) alive across scene loads.</summary>
     public void KeepAcrossScenes(SceneObject o)
@@ -94,16 +119,23 @@ public sealed class GameEngine
     {
         Time.Tick();
         Input.Process();
-        foreach (var s in LiveScripts().ToList())
-            if (s.IsLive) Guard(s, "frame", s.Update);
+        // Only scripts live as the frame handlers begin get a frame, even if an earlier one wakes another.
+        frameScripts.Clear();
+        foreach (var s in Lists().Scripts)
+            if (s.IsLive) frameScripts.Add(s);
+        foreach (var s in frameScripts)
+            if (s.IsLive) Guard(s, "frame", static x => x.Update());
         Scheduler.RunDue();
-        var begun = Physics.Step(DrawOrder().ToList(), Time.DeltaTime);
+        SimulatedAds.DeliverDue();
+        var begun = Physics.Step(Lists().Colliders, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
-        foreach (var o in DrawOrder().ToList())
+        var dt = Time.DeltaTime;
+        foreach (var o in Lists().Timed)
         {
-            foreach (var anim in o.GetAll<AnimationPlayer>()) anim.Advance(Time.DeltaTime);
-            foreach (var fx in o.GetAll<ParticleEffect>()) fx.Advance(Time.DeltaTime);
-            foreach (var audio in o.GetAll<AudioSource>()) audio.Advance(Time.DeltaTime);
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++) if (components[i] is AnimationPlayer anim) anim.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
+            for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
         ApplyPendingLoad();
     }
@@ -117,10 +149,42 @@ public sealed class GameEngine
         }
         catch (Exception e)
         {
-            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
-            var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
-            Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
+            Report(script, operation, e);
         }
+    }
+
+    /// <summary>Runs one handler of an ad event, guarded and named like a script call.</summary>
+    public void GuardAdEvent(string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
+            Log.Error($"{SceneName}: ad service: {what}: {inner.GetType().Name}: {inner.Message}");
+        }
+    }
+
+    /// <summary>The same guard for a call that needs only the script, so the frame makes no closure per call.</summary>
+    public void Guard(Script script, string operation, Action<Script> call)
+    {
+        try
+        {
+            call(script);
+        }
+        catch (Exception e)
+        {
+            Report(script, operation, e);
+        }
+    }
+
+    void Report(Script script, string operation, Exception e)
+    {
+        var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
+        var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
+        Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
     }
 
     void DeliverContact(BoxCollider first, BoxCollider second)
@@ -136,8 +200,6 @@ public sealed class GameEngine
 
     static bool Touchable(BoxCollider collider) =>
         collider.Enabled && collider.Owner.ActiveInHierarchy && !collider.Owner.IsDestroyed;
-
-    IEnumerable<Script> LiveScripts() => DrawOrder().SelectMany(o => o.GetAll<Script>()).Where(s => s.IsLive);
 
     internal void OnActivityChanged(List<(Script script, bool wasLive)> before)
     {
@@ -174,8 +236,10 @@ public sealed class GameEngine
         Physics = new PhysicsWorld();
         scene.Host = this;
         Current = scene;
-        ComeToLife(scene.AllObjects().SelectMany(o => o.GetAll<Script>()).ToList());
-        foreach (var o in scene.AllObjects().ToList())
+        // Taken before anything comes to life: an object kept across scenes in its first call still starts its sound.
+        var built = scene.AllObjects().ToList();
+        ComeToLife(built.SelectMany(o => o.GetAll<Script>()).ToList());
+        foreach (var o in built.Where(o => !o.IsDestroyed))
         {
             foreach (var anim in o.GetAll<AnimationPlayer>())
                 if (anim.Enabled && anim.DefaultState != null && anim.Current == null) anim.Play(anim.DefaultState);

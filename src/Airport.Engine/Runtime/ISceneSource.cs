@@ -9,4 +9,7 @@ public interface ISceneSource
 
     /// <summary>The scene, with whatever of its data could be read; null when nothing of it could be read at all.</summary>
     Scene? Build(string name, GameEngine engine);
+
+    /// <summary>The script classes its scenes may use, where it has a list of them.</summary>
+    ScriptRegistry? Scripts => null;
 }

@@ -22,4 +22,6 @@ public sealed class ScriptRegistry
     }
 
     public Type? Find(string name) => types.GetValueOrDefault(name);
+
+    public IEnumerable<Type> Types => types.Values;
 }

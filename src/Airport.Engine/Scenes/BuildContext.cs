@@ -42,9 +42,27 @@ public sealed class BuildContext
         catch (FormatException e) { Problem(at, o, field, e.Message); }
     }
 
-    /// <summary>Finds an object by path: "/Root/Child", "." (self), "./child", "../sibling", "..".</summary>
-    public SceneObject? Resolve(string path, SceneObject self)
+    /// <summary>The node each object was built from, so a problem can say where an object is written.</summary>
+    public Dictionary<SceneObject, YamlNode> ObjectNodes { get; } = new(ReferenceEqualityComparer.Instance);
+
+    Dictionary<string, List<SceneObject>>? byName;
+
+    /// <summary>
+    /// Finds an object by path: "/Root/Child", "." (self), "./child", "../sibling", "..", or "^Name" (the one
+    /// object of the scene with that name), optionally followed by "/child". Null with the reason when none is found.
+    /// </summary>
+    public SceneObject? Resolve(string path, SceneObject self, out string why)
     {
+        why = $"no object at {path}";
+        if (path.StartsWith('^'))
+        {
+            int slash = path.IndexOf('/');
+            var name = slash < 0 ? path[1..] : path[1..slash];
+            var named = Named(name);
+            if (named.Count == 0) { why = $"no object is named \"{name}\""; return null; }
+            if (named.Count > 1) { why = $"{path[..(slash < 0 ? path.Length : slash)]} is not unique: {Place(named[0])} and {Place(named[1])}"; return null; }
+            return slash < 0 ? named[0] : Walk(named[0], path[(slash + 1)..]);
+        }
         if (path.StartsWith('/'))
         {
             var parts = path[1..].Split('/');
@@ -53,7 +71,12 @@ public sealed class BuildContext
                 current = current?.Children.FirstOrDefault(c => c.Name == part);
             return current;
         }
-        SceneObject? at = self;
+        return Walk(self, path);
+    }
+
+    static SceneObject? Walk(SceneObject from, string path)
+    {
+        SceneObject? at = from;
         foreach (var part in path.Split('/'))
         {
             if (at == null) return null;
@@ -65,5 +88,19 @@ public sealed class BuildContext
             };
         }
         return at;
+    }
+
+    List<SceneObject> Named(string name)
+    {
+        // Built on first use, once the whole tree stands; references resolve only after that.
+        byName ??= Scene.AllObjects().GroupBy(o => o.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+        return byName.TryGetValue(name, out var list) ? list : [];
+    }
+
+    string Place(SceneObject o)
+    {
+        if (!ObjectNodes.TryGetValue(o, out var node)) return o.Path;
+        var (file, line) = Origins.Of(node, File);
+        return $"{o.Path} ({System.IO.Path.GetFileName(file)}:{line})";
     }
 }

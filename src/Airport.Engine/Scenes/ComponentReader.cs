@@ -7,7 +7,7 @@ using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
 
-/// <summary>Reads the component blocks of an object: picture, button, collider, body, anim, sound, particles.</summary>
+/// <summary>Reads the component blocks of an object: picture, button, slider, collider, body, anim, sound, particles.</summary>
 public sealed class ComponentReader
 {
     static readonly Dictionary<string, AnimatedProperty> Properties = new(StringComparer.Ordinal)
@@ -33,6 +33,7 @@ public sealed class ComponentReader
             case "sound": Each(node, o, key, Sound(o)); return true;
             case "particles": Each(node, o, key, Particles(o)); return true;
             case "anim": Each(node, o, key, Anim(o)); return true;
+            case "slider": Each(node, o, key, Slider(o)); return true;
             default: return false;
         }
     }
@@ -87,33 +88,64 @@ public sealed class ComponentReader
         };
     }
 
-    void Binding(SceneObject control, Button button, YamlMappingNode press)
+    void Binding(SceneObject control, Button button, YamlMappingNode press) =>
+        Bind(control, press, "button.press", Type.EmptyTypes, button.Bindings.Add, (type, _, operation, scriptClass) =>
+        {
+            if (PressHandlerAttribute.TableOf(type, operation) is { } rows && !rows.Tests.Any(t => t.Matches(control)))
+                context.Problem(press, control, "button.press", $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"{TagOf(control)}");
+        });
+
+    static string TagOf(SceneObject control) => control.Tag == "Untagged" ? "" : $" or the tag \"{control.Tag}\"";
+
+    /// <summary>Reads { target, script, call } and checks, once the tree is built, that the operation exists with these parameters.</summary>
+    void Bind(SceneObject control, YamlMappingNode press, string field, Type[] parameters, Action<PressBinding> add,
+        Action<Type, System.Reflection.MethodInfo, string, string>? check = null)
     {
-        string Get(string k) => press.Children.TryGetValue(new YamlScalarNode(k), out var n) ? Text(n) : throw new FormatException($"a press needs \"{k}\"");
+        string Get(string k) => press.Children.TryGetValue(new YamlScalarNode(k), out var n) ? Text(n) : throw new FormatException($"a binding needs \"{k}\"");
         var targetPath = Get("target");
         var scriptClass = Get("script");
         var operation = Get("call");
         context.Later.Add(() =>
         {
-            const string field = "button.press";
-            var target = context.Resolve(targetPath, control);
-            if (target == null) { context.Problem(press, control, field, $"no object at {targetPath}"); return; }
-            button.Bindings.Add(new PressBinding(target, scriptClass, operation));
+            var target = context.Resolve(targetPath, control, out var why);
+            if (target == null) { context.Problem(press, control, field, why); return; }
+            add(new PressBinding(target, scriptClass, operation));
             var type = context.Scripts.Find(scriptClass);
             if (type == null) { context.Problem(press, control, field, $"there is no script class {scriptClass}"); return; }
             if (target.GetAll<Script>().All(s => s.GetType() != type)) { context.Problem(press, control, field, $"{target.Path} has no {scriptClass}"); return; }
-            var method = Scheduler.FindOperation(type, operation);
-            if (method == null) { context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\""); return; }
-            if (method.GetCustomAttributes(typeof(PressHandlerAttribute), false).FirstOrDefault() is PressHandlerAttribute handler
-                && PressRowsOf(type, handler.Rows) is { } rows && !rows.Names.Contains(control.Name, StringComparer.Ordinal))
-                context.Problem(press, control, field, $"no row of {scriptClass}.{operation} answers to the name \"{control.Name}\"");
+            var method = Scheduler.FindOperation(type, operation, parameters);
+            if (method == null)
+            {
+                var taking = parameters.Length == 0 ? "" : " taking a number";
+                context.Problem(press, control, field, $"{scriptClass} has no operation \"{operation}\"{taking}");
+                return;
+            }
+            check?.Invoke(type, method, operation, scriptClass);
         });
     }
 
-    static IPressRows? PressRowsOf(Type type, string member)
+    Func<string, YamlNode, bool> Slider(SceneObject o)
     {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        return (type.GetField(member, flags)?.GetValue(null) ?? type.GetProperty(member, flags)?.GetValue(null)) as IPressRows;
+        var s = o.Add(new Slider());
+        return (key, v) =>
+        {
+            switch (key)
+            {
+                case "length": s.Length = Float(v); return true;
+                case "value": s.Value = Float(v); return true;
+                case "knob":
+                    var path = Text(v);
+                    context.Later.Add(() =>
+                    {
+                        s.Knob = context.Resolve(path, o, out var why);
+                        if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
+                        else s.Value = s.Value;
+                    });
+                    return true;
+                case "change": Bind(o, Map(v), "slider.change", [typeof(float)], b => s.Change = b); return true;
+                default: return false;
+            }
+        };
     }
 
     Func<string, YamlNode, bool> Collider(SceneObject o)
@@ -161,6 +193,7 @@ public sealed class ComponentReader
                 case "pitch": s.Pitch = Float(v); return true;
                 case "loop": s.Loop = Bool(v); return true;
                 case "autoplay": s.PlayOnStart = Bool(v); return true;
+                case "music": s.IsMusic = Bool(v); return true;
                 default: return false;
             }
         };
@@ -182,6 +215,8 @@ public sealed class ComponentReader
                 case "gravity": p.Gravity = Float(v); return true;
                 case "duration": p.Duration = Float(v); return true;
                 case "colour": p.Colour = Colour(v); return true;
+                case "palette": p.Palette = List(v).Children.Select(Colour).ToList(); return true;
+                case "spin": p.Spin = Float(v); return true;
                 case "art": p.Art = Text(v); return true;
                 default: return false;
             }

@@ -6,6 +6,10 @@ namespace Airport.Engine.Scenes;
 /// <summary>A loaded scene: its name, the file it came from and its root objects in order.</summary>
 public sealed class Scene
 {
+    readonly List<SceneObject> roots = new();
+    List<SceneObject> objects = new();
+    int objectsVersion = -1;
+
     public Scene(string name, string file = "")
     {
         Name = name;
@@ -14,18 +18,36 @@ public sealed class Scene
 
     public string Name { get; }
     public string File { get; }
-    public List<SceneObject> Roots { get; } = new();
+    public IReadOnlyList<SceneObject> Roots => roots;
+    internal List<SceneObject> RootList => roots;
 
     /// <summary>The engine running this scene; null while the scene is still being built.</summary>
     public GameEngine? Host { get; internal set; }
 
+    /// <summary>Counts changes of the tree's shape: objects added, removed, moved, renamed, given components.</summary>
+    public int Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     public void AddRoot(SceneObject root)
     {
         root.Detach();
-        Roots.Add(root);
+        roots.Add(root);
         root.MoveToScene(this);
+        Changed();
     }
 
-    /// <summary>Every object of the scene in tree order.</summary>
-    public IEnumerable<SceneObject> AllObjects() => Roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+    /// <summary>
+    /// Every object of the scene in tree order. The list is kept until the tree changes; a change makes a
+    /// new list, so whoever is walking the old one walks the tree as it was when they started.
+    /// </summary>
+    public IReadOnlyList<SceneObject> AllObjects()
+    {
+        if (objectsVersion == Version) return objects;
+        var fresh = new List<SceneObject>(objects.Count);
+        foreach (var root in roots) root.CollectInto(fresh);
+        objects = fresh;
+        objectsVersion = Version;
+        return objects;
+    }
 }

@@ -36,6 +36,7 @@ public sealed class SceneBuilder
             return null;
         }
         var o = new SceneObject(name);
+        context.ObjectNodes[o] = map;
         parent?.AttachChild(o);
         foreach (var (key, value) in map.Children.Select(kv => (Text(kv.Key), kv.Value)))
             context.Try(value, o, key, () => Key(o, key, value));

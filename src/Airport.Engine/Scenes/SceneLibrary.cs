@@ -31,6 +31,8 @@ public sealed class SceneLibrary : ISceneSource
         this.artExists = artExists;
     }
 
+    public ScriptRegistry Scripts => scripts;
+
     /// <summary>Scene names and the files that hold them.</summary>
     public IReadOnlyDictionary<string, string> SceneFiles()
     {
@@ -70,7 +72,9 @@ public sealed class SceneLibrary : ISceneSource
             if (key == "objects")
                 context.Try(value, null, "objects", () =>
                 {
-                    foreach (var o in List(value)) objects.Add(o is YamlMappingNode m ? expander.Expand(m, file) : o);
+                    // Roots are expanded before objects reach into them, so reached-in objects come after what the roots hold.
+                    var roots = new YamlSequenceNode(List(value).Select(o => o is YamlMappingNode m && !TemplateExpander.Reaches(m) ? expander.Expand(m, file) : o));
+                    foreach (var o in expander.Relocate(roots, file)) objects.Add(o is YamlMappingNode m ? expander.Expand(m, file) : o);
                 });
             else if (key is not ("scene" or "templates")) context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Airport.Engine.Ads;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 using Airport.Engine.Sound;
@@ -56,17 +57,51 @@ public sealed class ScriptFieldReader
             else member.SetValue(script, Plain(t, value, script.Owner, label));
             return;
         }
-        var items = List(value).Children;
+        int needed = member.GetCustomAttribute<CountAttribute>()?.Count ?? 0;
+        var items = ListEntries(value, needed, label, script.Owner);
         var array = Array.CreateInstance(element, items.Count);
         for (int i = 0; i < items.Count; i++)
         {
             int index = i;
-            if (IsReference(element)) Later(script, items[i], element, $"{label}[{i}]", v => array.SetValue(v, index), member);
-            else array.SetValue(Plain(element, items[i], script.Owner, $"{label}[{i}]"), i);
+            if (items[i] is not { } item) continue;
+            if (IsReference(element)) Later(script, item, element, $"{label}[{i}]", v => array.SetValue(v, index), member);
+            else array.SetValue(Plain(element, item, script.Owner, $"{label}[{i}]"), i);
         }
         member.SetValue(script, t.IsArray ? array : Activator.CreateInstance(t, array));
-        if (member.GetCustomAttribute<CountAttribute>() is { } count && items.Count < count.Count)
-            context.Problem(value, script.Owner, label, $"has {items.Count} entries, needs {count.Count}");
+    }
+
+    /// <summary>
+    /// The entries of a list field: a plain list, or a map that says which entries it fills
+    /// (<c>{ 0: a, 3: b, others: c }</c>), as long as the script needs or up to its last given index.
+    /// Missing entries are reported by index and left empty.
+    /// </summary>
+    List<YamlNode?> ListEntries(YamlNode value, int needed, string label, SceneObject o)
+    {
+        if (value is YamlSequenceNode seq)
+        {
+            if (seq.Children.Count < needed)
+                context.Problem(value, o, $"{label}[{seq.Children.Count}]", $"has {seq.Children.Count} entries, needs {needed}");
+            return seq.Children.ToList<YamlNode?>();
+        }
+        var given = new SortedDictionary<int, YamlNode>();
+        YamlNode? others = null;
+        foreach (var (key, node) in ValueReader.Entries(value))
+        {
+            if (key == "others") { others = node; continue; }
+            if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
+                throw new FormatException($"expected a list, or a map of entry numbers (and \"others\"), found \"{key}\"");
+            if (needed > 0 && index >= needed) { context.Problem(node, o, $"{label}[{index}]", $"is past the last entry ({needed - 1})"); continue; }
+            given[index] = node;
+        }
+        int count = Math.Max(needed, given.Count == 0 ? 0 : given.Keys.Max() + 1);
+        var items = new List<YamlNode?>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var item = given.GetValueOrDefault(i) ?? others;
+            if (item == null) context.Problem(value, o, $"{label}[{i}]", "not filled");
+            items.Add(item);
+        }
+        return items;
     }
 
     object? Plain(Type t, YamlNode value, SceneObject o, string label)
@@ -79,6 +114,7 @@ public sealed class ScriptFieldReader
         if (t == typeof(Vector2)) return Vector2(value);
         if (t == typeof(Vector3)) return Vector3(value);
         if (t == typeof(Colour)) return Colour(value);
+        if (t == typeof(AdSize)) return AdSize(value);
         if (t == typeof(SoundClip))
         {
             var clip = context.Clips(Text(value));
@@ -94,8 +130,8 @@ public sealed class ScriptFieldReader
         var self = script.Owner;
         context.Later.Add(() =>
         {
-            var target = context.Resolve(path, self);
-            if (target == null) { context.Problem(value, self, label, $"no object at {path}"); return; }
+            var target = context.Resolve(path, self, out var why);
+            if (target == null) { context.Problem(value, self, label, why); return; }
             object? resolved = target;
             if (kind != typeof(SceneObject))
             {

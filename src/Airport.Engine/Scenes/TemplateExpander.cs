@@ -6,7 +6,9 @@ namespace Airport.Engine.Scenes;
 /// Expands object templates. An object with <c>use: NAME</c> starts as a copy of that template, whose
 /// <c>$param</c> texts are replaced by the object's <c>with:</c> values (or the template's <c>params:</c>
 /// defaults); the object's own keys then override the copy: maps merge key by key, children merge by name,
-/// anything else is replaced.
+/// anything else is replaced. An object's name defaults to the template it uses. A child with
+/// <c>parent: a/b</c> is placed under that descendant of the list's owner (reaching into a template's
+/// children without restating their nesting).
 /// </summary>
 public sealed class TemplateExpander
 {
@@ -15,6 +17,9 @@ public sealed class TemplateExpander
     readonly IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> templates;
     readonly NodeOrigins origins;
     readonly List<SceneProblem> problems;
+
+    // Nesting made up on the way to a reached-in child inside a template's children; each must meet a real child.
+    readonly HashSet<YamlNode> stubs = new(ReferenceEqualityComparer.Instance);
 
     public TemplateExpander(IReadOnlyDictionary<string, (YamlMappingNode, string)> templates, NodeOrigins origins, List<SceneProblem> problems)
     {
@@ -38,8 +43,9 @@ public sealed class TemplateExpander
             copy = Expand(copy, template.File, depth + 1);
             result = (YamlMappingNode)Merge(copy, Strip(node), file);
         }
-        if (result.Children.TryGetValue(new YamlScalarNode("children"), out var children) && children is YamlSequenceNode list)
+        if (result.Children.TryGetValue(new YamlScalarNode("children"), out var children) && children is YamlSequenceNode given)
         {
+            var list = Relocate(given, file);
             var expanded = new YamlSequenceNode();
             origins.Remember(expanded, origins.Of(list, file).File, origins.Of(list, file).Line);
             foreach (var child in list)
@@ -70,6 +76,8 @@ public sealed class TemplateExpander
         origins.Remember(copy, origins.Of(node, "").File, origins.Of(node, "").Line);
         foreach (var (k, v) in node.Children)
             if (k is YamlScalarNode { Value: not ("use" or "with") }) copy.Children[k] = v;
+        if (!copy.Children.ContainsKey(new YamlScalarNode("name")) && NameOf(node) is { } name)
+            copy.Children.Insert(0, new YamlScalarNode("name"), new YamlScalarNode(name));
         return copy;
     }
 
@@ -136,8 +144,10 @@ public sealed class TemplateExpander
         var merged = baseList.Children.ToList();
         foreach (var child in overList)
         {
+            if (ParentOf(child) != null) { merged.Add(child); continue; }
             int index = merged.FindIndex(c => NameOf(c) is { } n && n == NameOf(child));
             if (index >= 0) merged[index] = Merge(merged[index], child, file);
+            else if (stubs.Contains(child)) Problem(child, file, $"the template has no child \"{NameOf(child)}\" to reach into");
             else merged.Add(child);
         }
         var list = new YamlSequenceNode(merged);
@@ -146,8 +156,81 @@ public sealed class TemplateExpander
         return list;
     }
 
+    /// <summary>The object's name, or the template it uses when it names none.</summary>
     static string? NameOf(YamlNode node) =>
-        node is YamlMappingNode m && m.Children.TryGetValue(new YamlScalarNode("name"), out var n) ? (n as YamlScalarNode)?.Value : null;
+        node is not YamlMappingNode m ? null
+        : m.Children.TryGetValue(new YamlScalarNode("name"), out var n) ? (n as YamlScalarNode)?.Value
+        : m.Children.TryGetValue(new YamlScalarNode("use"), out var u) ? (u as YamlScalarNode)?.Value
+        : null;
+
+    /// <summary>Whether the object names a <c>parent:</c> to be placed under.</summary>
+    public static bool Reaches(YamlNode node) => ParentOf(node) != null;
+
+    static YamlNode? ParentOf(YamlNode node) =>
+        node is YamlMappingNode m && m.Children.TryGetValue(new YamlScalarNode("parent"), out var p) ? p : null;
+
+    /// <summary>The list with every <c>parent:</c> child moved under the object its path names.</summary>
+    public YamlSequenceNode Relocate(YamlSequenceNode list, string file)
+    {
+        if (!list.Children.Any(c => ParentOf(c) != null)) return list;
+        var kept = list.Children.Where(c => ParentOf(c) == null).ToList();
+        foreach (var entry in list.Children.Where(c => ParentOf(c) != null).Cast<YamlMappingNode>())
+        {
+            var pathNode = ParentOf(entry)!;
+            var path = (pathNode as YamlScalarNode)?.Value?.Split('/', StringSplitOptions.RemoveEmptyEntries) ?? [];
+            if (path.Length == 0) { Problem(pathNode, file, "parent: expected a path such as \"Controls/panel\""); continue; }
+            var moved = new YamlMappingNode();
+            origins.Remember(moved, origins.Of(entry, file).File, origins.Of(entry, file).Line);
+            foreach (var (k, v) in entry.Children)
+                if (k is not YamlScalarNode { Value: "parent" }) moved.Children[k] = v;
+            Place(kept, path, 0, moved, pathNode, file, false);
+        }
+        var result = new YamlSequenceNode(kept);
+        origins.Remember(result, origins.Of(list, file).File, origins.Of(list, file).Line);
+        return result;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="entry"/> into the children of the object at <paramref name="path"/> below this
+    /// list. Below an object that uses a template, the nesting on the way may still come from the template;
+    /// it is written out as stubs that the template merge must match.
+    /// </summary>
+    void Place(List<YamlNode> list, string[] path, int at, YamlMappingNode entry, YamlNode pathNode, string file, bool insideTemplate)
+    {
+        if (at == path.Length)
+        {
+            int same = list.FindIndex(c => NameOf(c) is { } n && n == NameOf(entry));
+            if (same >= 0) list[same] = Merge(list[same], entry, file);
+            else list.Add(entry);
+            return;
+        }
+        int index = list.FindIndex(c => NameOf(c) is { } n && n == path[at]);
+        YamlMappingNode target;
+        if (index >= 0 && list[index] is YamlMappingNode found) target = found;
+        else if (index < 0 && insideTemplate)
+        {
+            target = new YamlMappingNode { { "name", path[at] } };
+            origins.Remember(target, origins.Of(pathNode, file).File, origins.Of(pathNode, file).Line);
+            stubs.Add(target);
+            list.Add(target);
+            index = list.Count - 1;
+        }
+        else
+        {
+            Problem(pathNode, file, $"parent: there is no object \"{string.Join('/', path[..(at + 1)])}\" to put \"{NameOf(entry)}\" in");
+            return;
+        }
+        var children = target.Children.TryGetValue(new YamlScalarNode("children"), out var c) && c is YamlSequenceNode s ? s.Children.ToList() : [];
+        Place(children, path, at + 1, entry, pathNode, file, insideTemplate || target.Children.ContainsKey(new YamlScalarNode("use")));
+        var copy = new YamlMappingNode();
+        origins.Remember(copy, origins.Of(target, file).File, origins.Of(target, file).Line);
+        foreach (var (k, v) in target.Children) copy.Children[k] = v;
+        var childList = new YamlSequenceNode(children);
+        origins.Remember(childList, origins.Of(target, file).File, origins.Of(target, file).Line);
+        copy.Children[new YamlScalarNode("children")] = childList;
+        if (stubs.Contains(target)) stubs.Add(copy);
+        list[index] = copy;
+    }
 
     void Problem(YamlNode at, string file, string message)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Airport.Engine.Ads;
 using Airport.Engine.Objects;
 using YamlDotNet.RepresentationModel;
 
@@ -66,6 +67,13 @@ public static class ValueReader
     {
         var n = Numbers(node, 3, 4);
         return new Colour(n[0], n[1], n[2], n.Length > 3 ? n[3] : 1f);
+    }
+
+    /// <summary>An ad size in pixels, [width, height].</summary>
+    public static AdSize AdSize(YamlNode node)
+    {
+        var n = Numbers(node, 2, 2);
+        return new AdSize((int)n[0], (int)n[1]);
     }
 
     public static YamlMappingNode Map(YamlNode node) =>

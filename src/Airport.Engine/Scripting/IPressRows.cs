@@ -1,7 +1,7 @@
 namespace Airport.Engine.Scripting;
 
-/// <summary>The names a press table answers to.</summary>
+/// <summary>The tests of a press table, in dispatch order; the scene checker reads them.</summary>
 public interface IPressRows
 {
-    IEnumerable<string> Names { get; }
+    IReadOnlyList<PressTest> Tests { get; }
 }

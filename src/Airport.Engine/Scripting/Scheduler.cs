@@ -37,6 +37,7 @@ public sealed class Scheduler
     public void RunDue()
     {
         var now = engine.Time.Now + 1e-6;
+        if (!AnyDue(now)) return;
         foreach (var call in calls.Where(c => c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList())
         {
             calls.Remove(call);
@@ -48,6 +49,15 @@ public sealed class Scheduler
             routines.Remove(routine);
             if (!routine.Script.Owner.IsDestroyed) Step(routine);
         }
+    }
+
+    bool AnyDue(double now)
+    {
+        foreach (var c in calls)
+            if (c.DueAt <= now) return true;
+        foreach (var r in routines)
+            if (r.ResumeAt <= now) return true;
+        return false;
     }
 
     /// <summary>Drops what belonged to destroyed objects.</summary>
@@ -77,11 +87,14 @@ public sealed class Scheduler
     }
 
     /// <summary>A parameterless method of that exact name, public or not, declared on the class or a base.</summary>
-    public static MethodInfo? FindOperation(Type type, string operation)
+    public static MethodInfo? FindOperation(Type type, string operation) => FindOperation(type, operation, Type.EmptyTypes);
+
+    /// <summary>A method of that exact name taking exactly these parameters, public or not, on the class or a base.</summary>
+    public static MethodInfo? FindOperation(Type type, string operation, Type[] parameters)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            var m = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            var m = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, parameters);
             if (m != null) return m;
         }
         return null;

@@ -14,6 +14,7 @@ namespace Airport.Engine.Scripting;
 public abstract class Script : Component
 {
     bool enabled = true;
+    GameEngine? host;
 
     /// <summary>A switched-off script gets no frames and no drags; its object stays as it is.</summary>
     public bool Enabled
@@ -45,8 +46,11 @@ public abstract class Script : Component
     /// <summary>The object this script lives on.</summary>
     protected SceneObject Self => Owner;
 
-    /// <summary>The engine running this script's scene.</summary>
-    protected GameEngine Engine => Owner.Scene?.Host ?? throw new InvalidOperationException($"{Owner.Path} is not in a running scene");
+    /// <summary>
+    /// The engine running this script's scene. A script reached after its object has gone (a single instance
+    /// kept in a class-wide field) still reaches the engine that ran it.
+    /// </summary>
+    protected GameEngine Engine => host = Owner.Scene?.Host ?? host ?? throw new InvalidOperationException($"{Owner.Path} is not in a running scene");
 
     /// <summary>The control that was just pressed (for click handlers).</summary>
     protected SceneObject PressedObject => Engine.Input.PressedObject ?? throw new InvalidOperationException("no control was pressed");

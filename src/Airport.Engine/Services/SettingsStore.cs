@@ -1,17 +1,26 @@
 using System.Text.Json;
+using Mono.Unix;
 
 namespace Airport.Engine.Services;
 
 /// <summary>
 /// Integers by text key, kept in a small JSON file. An absent key reads 0. Every write replaces the file
 /// atomically (write a temporary file, flush it to disk, rename over the old one), so a crash or a full
-/// disk leaves the previous file intact. A damaged file is set aside, read as empty and reported once.
+/// disk leaves the previous file intact.
+/// Only a regular file of a few kilobytes is read. A file that cannot be read (a folder, a pipe, too big, no
+/// permission) is reported and left exactly where it is, and this run writes nothing over it: the settings
+/// live in memory until the next start. A file that reads but does not parse is set aside under a name of its
+/// own, read as empty and reported once.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>A handful of integer flags takes a few hundred bytes; anything this big is not ours.</summary>
+    public const int MostBytes = 64 * 1024;
+
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly string? file;
     readonly PlatformLog log;
+    bool writable = true;
 
     public SettingsStore(PlatformLog log, string? file = null)
     {
@@ -35,25 +44,81 @@ public sealed class SettingsStore
 
     void Read(string path)
     {
-        if (!System.IO.File.Exists(path)) return;
+        if (ReadBytes(path) is not { } bytes) return;
         try
         {
-            var text = System.IO.File.ReadAllText(path);
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(text) ?? throw new JsonException("empty document");
+            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes) ?? throw new JsonException("empty document");
             foreach (var (k, v) in read) values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { System.IO.File.Move(path, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
-            log.Error($"settings file {path} is damaged ({e.Message}); set aside as {aside}, starting with empty settings");
+            var aside = SetAside(path);
+            log.Error($"settings file {path} is damaged ({e.Message}); {(aside != null ? $"set aside as {aside}" : "it could not be set aside and is left as it is")}, starting with empty settings");
+            writable = aside != null;
         }
+    }
+
+    /// <summary>The file's bytes; null when there is none, or when it cannot be read (reported, and kept from being overwritten).</summary>
+    byte[]? ReadBytes(string path)
+    {
+        string? problem;
+        try
+        {
+            var info = new UnixFileInfo(path);
+            if (!info.Exists) return null;
+            problem = info.FileType switch
+            {
+                FileTypes.RegularFile when info.Length > MostBytes => $"it is {info.Length} bytes, more than settings ever take ({MostBytes})",
+                FileTypes.RegularFile => null,
+                FileTypes.Directory => "it is a folder, not a file",
+                var other => $"it is not a plain file but a {other}",
+            };
+            if (problem == null) return ReadBounded(path) ?? throw new IOException($"it grew past {MostBytes} bytes while being read");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            problem = e.Message;
+        }
+        writable = false;
+        log.Error($"settings file {path} cannot be read ({problem}); it is left as it is and this run keeps its settings in memory only");
+        return null;
+    }
+
+    static byte[]? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MostBytes + 1];
+        int length = 0, n;
+        while (length < buffer.Length && (n = stream.Read(buffer, length, buffer.Length - length)) > 0) length += n;
+        return length > MostBytes ? null : buffer[..length];
+    }
+
+    /// <summary>Moves a damaged file to a name no earlier set-aside has, so none is ever overwritten.</summary>
+    static string? SetAside(string path)
+    {
+        var stem = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        for (int n = 1; n < 1000; n++)
+        {
+            var aside = n == 1 ? stem : $"{stem}-{n}";
+            try
+            {
+                System.IO.File.Move(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (System.IO.File.Exists(aside) || Directory.Exists(aside))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     void Save()
     {
-        if (file == null) return;
+        if (file == null || !writable) return;
         var temp = file + ".tmp";
         try
         {

@@ -1,17 +1,27 @@
+using System.Text;
+
 namespace Airport.Engine.Services;
 
 /// <summary>
-/// Opens a web address outside the game. Only http and https addresses are handed on; headless runs have no
-/// launcher and only record what would have opened.
+/// Opens a web address outside the game. Only http and https addresses on a host that the configuration
+/// names (its store pages) are handed on, and every character that a shell would read is percent-encoded
+/// first, since the desktop's opener may pass the address through one. Headless runs have no launcher and
+/// only record what would have opened.
 /// </summary>
 public sealed class UrlOpener
 {
+    // What a shell reads as more than a letter; the address keeps its meaning with these as %XX. A '#' inside
+    // a word is no comment, so the fragment keeps its mark.
+    const string ShellCharacters = "$()';&!*`\"\\|<>{}[]~^ \t";
+
     readonly List<string> opened = new();
     readonly PlatformLog log;
+    readonly GameConfig config;
 
-    public UrlOpener(PlatformLog log, Action<string>? launcher = null)
+    public UrlOpener(PlatformLog log, GameConfig config, Action<string>? launcher = null)
     {
         this.log = log;
+        this.config = config;
         Launcher = launcher;
     }
 
@@ -19,21 +29,69 @@ public sealed class UrlOpener
     public IReadOnlyList<string> Opened => opened;
     public string? Last => opened.Count > 0 ? opened[^1] : null;
 
+    /// <summary>
+    /// A grown-up's check that stands before the launcher: it is handed each address and the launch, and
+    /// launches only when the grown-up passes it.
+    /// </summary>
+    public Action<string, Action>? Gate { get; set; }
+
+    /// <summary>With a gate required and none in place, an address is recorded but never launched.</summary>
+    public bool RequireGate { get; set; }
+
+    /// <summary>Asks to open an address; it goes out through the gate when there is one.</summary>
     public void Open(string url)
+    {
+        if (Checked(url) is not { } address) return;
+        opened.Add(address);
+        if (Gate != null) Gate(address, () => Launch(address));
+        else if (RequireGate) log.Info($"not opened without a grown-up's check: {address}");
+        else Launch(address);
+    }
+
+    /// <summary>Opens an address that a grown-up has already asked for behind the gate.</summary>
+    public void OpenPastGate(string url)
+    {
+        if (Checked(url) is not { } address) return;
+        opened.Add(address);
+        Launch(address);
+    }
+
+    string? Checked(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             log.Error($"refused to open \"{url}\": only http and https addresses are opened");
-            return;
+            return null;
         }
-        opened.Add(url);
+        if (uri.UserInfo.Length > 0 || !config.AddressHosts().Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase))
+        {
+            log.Error($"refused to open \"{url}\": only the configured store hosts are opened ({string.Join(", ", config.AddressHosts())})");
+            return null;
+        }
+        return Safe(uri);
+    }
+
+    void Launch(string address)
+    {
         try
         {
-            Launcher?.Invoke(uri.AbsoluteUri);
+            Launcher?.Invoke(address);
         }
         catch (Exception e)
         {
-            log.Error($"could not open {url}: {e.Message}");
+            log.Error($"could not open {address}: {e.Message}");
         }
+    }
+
+    /// <summary>The address with everything after its host free of characters that a shell reads.</summary>
+    public static string Safe(Uri uri)
+    {
+        var text = new StringBuilder(uri.GetLeftPart(UriPartial.Authority));
+        foreach (char c in uri.PathAndQuery + uri.Fragment)
+        {
+            if (ShellCharacters.Contains(c) || char.IsControl(c)) text.Append('%').Append(((int)c).ToString("X2"));
+            else text.Append(c);
+        }
+        return text.ToString();
     }
 }

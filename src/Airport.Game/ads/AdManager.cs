@@ -1,16 +1,186 @@
+using Airport.Engine.Ads;
 using Airport.Engine.Scripting;
 
 namespace Airport.Game.ads;
 
 /// <summary>
-/// The ad manager's single instance. No scene carries one yet, so <see cref="instance"/> stays empty and
-/// callers skip their ad calls.
+/// The game's one way to the ad service: it initialises the service, keeps one banner, one interstitial and
+/// one rewarded ad in class-wide fields that outlive its scene, shows them on request and loads a fresh
+/// full-screen ad after each one. Every ad event goes to the log. The stored "RemoveAds" flag keeps the
+/// banner and the interstitial from being created.
 /// </summary>
 public sealed class AdManager : Script
 {
+    public const string RemoveAdsKey = "RemoveAds";
+
+    public static bool? _isInitialized;
+    public static IBannerView? bannerView;
+    public static IInterstitialAd? interstitial;
+    public static IRewardedAd? rewardedAd;
+
+    public string bannerID = "ca-app-pub-3940256099942544/6300978111";
+    public string interstitialID = "ca-app-pub-3940256099942544/1033173712";
+    public string rewardID = "ca-app-pub-3940256099942544/5224354917";
+    public AdSize adSize = AdSize.Banner;
+    public int adPosition;
+
     public static AdManager? instance;
 
-    public void bannerHide() { }
-    public void bannerShow() { }
-    public void ShowInterstialAd() { }
+    public AdRequest? interstitialrequest;
+    public static AdRequest? requestReward;
+
+    protected override void Awake()
+    {
+        if (instance == null || instance.Self.IsDestroyed) instance = this;
+        else Engine.Destroy(Self);
+    }
+
+    protected override void Start()
+    {
+        Engine.Ads.SetiOSAppPauseOnBackground(true);
+        Engine.Ads.RaiseAdEventsOnUnityMainThread = true;
+        Engine.Ads.SetRequestConfiguration(new RequestConfiguration
+        {
+            TagForChildDirectedTreatment = RequestConfiguration.True,
+        });
+        Engine.Ads.Initialize(OnInitialized);
+    }
+
+    void OnInitialized(InitializationStatus? status)
+    {
+        if (status == null)
+        {
+            Engine.Log.Error("Google Mobile Ads initialization failed.");
+            _isInitialized = null;
+            return;
+        }
+        Engine.Log.Info("Google Mobile Ads initialization complete.");
+        _isInitialized = true;
+        RequesRewardAd();
+        if (Engine.Settings.GetInt(RemoveAdsKey) == 0) RequestInterstitial();
+    }
+
+    public void bannerShow()
+    {
+        if (bannerView != null) bannerView.Show();
+        else if (Engine.Settings.GetInt(RemoveAdsKey) == 0) RequestBanner();
+    }
+
+    public void bannerHide() => bannerView?.Hide();
+
+    public void RequestBanner()
+    {
+        bannerView?.Destroy();
+        var size = AdSize.GetLandscapeAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.Banner.Width);
+        bannerView = Engine.Ads.CreateBannerView(bannerID, size, adPosition);
+        ListenToAdEvents();
+        bannerView.LoadAd(new AdRequest());
+        bannerShow();
+    }
+
+    void ListenToAdEvents() => BannerEvents.Listen(bannerView!, Engine.Log, () => bannerView);
+
+    public void RequestInterstitial()
+    {
+        if (interstitial != null)
+        {
+            interstitial.Destroy();
+            interstitial = null;
+        }
+        interstitialrequest = new AdRequest();
+        Engine.Ads.LoadInterstitialAd(interstitialID, interstitialrequest, OnInterstitialLoaded);
+    }
+
+    void OnInterstitialLoaded(IInterstitialAd? ad, AdError? error)
+    {
+        if (ad == null || error != null)
+        {
+            Engine.Log.Error("interstitial ad failed to load an ad with error : " + error);
+            return;
+        }
+        Engine.Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
+        interstitial = ad;
+        RegisterEventHandlers(ad);
+        RegisterReloadHandler(ad);
+    }
+
+    void RegisterEventHandlers(IInterstitialAd ad) => FullScreenEvents.Listen(ad, Engine.Log, "Interstitial ad");
+
+    void RegisterReloadHandler(IInterstitialAd ad)
+    {
+        var log = Engine.Log;
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            log.Info("Interstitial Ad full screen content closed.");
+            RequestInterstitial();
+        };
+        ad.OnAdFullScreenContentFailed += error =>
+        {
+            log.Error("Interstitial ad failed to open full screen content with error : " + error);
+            RequestInterstitial();
+        };
+    }
+
+    public void ShowInterstialAd()
+    {
+        if (interstitial != null && interstitial.CanShowAd())
+        {
+            Engine.Log.Info("Showing interstitial ad.");
+            interstitial.Show();
+        }
+        else Engine.Log.Error("Interstitial ad is not ready yet.");
+    }
+
+    public void RequesRewardAd()
+    {
+        if (rewardedAd != null)
+        {
+            rewardedAd.Destroy();
+            rewardedAd = null;
+        }
+        requestReward = new AdRequest();
+        Engine.Ads.LoadRewardedAd(rewardID, requestReward, OnRewardedLoaded);
+    }
+
+    void OnRewardedLoaded(IRewardedAd? ad, AdError? error)
+    {
+        if (ad == null || error != null)
+        {
+            Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
+            return;
+        }
+        Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+        rewardedAd = ad;
+        RegisterEventHandlers(ad);
+        RegisterReloadHandler(ad);
+    }
+
+    void RegisterEventHandlers(IRewardedAd ad) => FullScreenEvents.Listen(ad, Engine.Log, "Rewarded ad");
+
+    void RegisterReloadHandler(IRewardedAd ad)
+    {
+        var log = Engine.Log;
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            log.Info("Rewarded Ad full screen content closed.");
+            RequesRewardAd();
+        };
+        ad.OnAdFullScreenContentFailed += error =>
+        {
+            log.Error("Rewarded ad failed to open full screen content with error : " + error);
+            RequesRewardAd();
+        };
+    }
+
+    public void ShowRewardAd()
+    {
+        if (rewardedAd != null && rewardedAd.CanShowAd()) rewardedAd.Show(OnRewardEarned);
+    }
+
+    // The reward's type and amount do not matter: watching to the end unlocks the registered object.
+    static void OnRewardEarned(Reward reward)
+    {
+        var registered = RewardedVideoAdCaller.callBackAdmob;
+        if (registered != null && !registered.IsDestroyed) registered.Get<RewardedVideoAdCaller>()!.VideoWatches();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Game.flow;
+using Airport.Game.shared;
 
 namespace Airport.Game.characters;
 
@@ -98,7 +99,7 @@ public sealed partial class Character
         Self.LocalPosition = spot;
         rb.Constraints = Frozen;
         Play(lines, "scan");
-        if (IsTaken(scaner)) scaner.Get<BoxCollider>()!.Enabled = false;
+        Slots.CloseIfTaken(scaner);
     }
 
     void SitOn(SceneObject seat)
@@ -110,7 +111,7 @@ public sealed partial class Character
         stand.SetActive(false);
         rb.Constraints = Frozen;
         OwnCollider.Enabled = false;
-        if (IsTaken(seat)) seat.Get<BoxCollider>()!.Enabled = false;
+        Slots.CloseIfTaken(seat);
     }
 
     void TakeStudio(Vector3 spot)
@@ -120,11 +121,7 @@ public sealed partial class Character
         Self.LocalScale = PlacedScale;
         rb.Constraints = Frozen;
         OwnCollider.Enabled = false;
-        if (IsTaken(studio))
-        {
-            studio.Get<BoxCollider>()!.Enabled = false;
-            photo.SetActive(true);
-        }
+        if (Slots.CloseIfTaken(studio)) photo.SetActive(true);
     }
 
     void StandOnBoard(SceneObject board, Vector3 spot)
@@ -134,7 +131,7 @@ public sealed partial class Character
         Self.LocalScale = PlacedScale;
         rb.Constraints = Frozen;
         OwnCollider.Enabled = false;
-        if (IsTaken(board)) board.Get<BoxCollider>()!.Enabled = false;
+        Slots.CloseIfTaken(board);
     }
 
     // The character stays where it is; the flight scene shows while the next scene is on its way.
@@ -167,7 +164,7 @@ public sealed partial class Character
             Self.LocalScale = BedScale;
             Self.LocalPosition = BedPosition;
         }
-        if (IsTaken(seat)) seat.Get<BoxCollider>()!.Enabled = false;
+        Slots.CloseIfTaken(seat);
     }
 
     // The pair is ignored again on every new contact, since the drag switches the own collider off and on.

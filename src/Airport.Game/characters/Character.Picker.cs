@@ -20,7 +20,7 @@ public sealed partial class Character
     SceneObject[] Controls => new[] { icon1, icon2, icon3, icon4 };
 
     [PressHandler(nameof(Rows))]
-    public void OnbtnClick() => Rows.Run(this, PressedObject.Name);
+    public void OnbtnClick() => Rows.Run(this, PressedObject);
 
     static PressRows<Character> PickerRows()
     {
@@ -40,21 +40,13 @@ public sealed partial class Character
             .Row("back", c => c.Back());
     }
 
-    void ToggleIconPanel()
-    {
-        bool opening = count == 0;
-        count++;
-        if (opening)
+    void ToggleIconPanel() => PressCounter.Toggle(ref count,
+        () =>
         {
             Play(icon, "icon");
             icon.SetActive(true);
-        }
-        if (count == 2)
-        {
-            Play(icon, "icon1");
-            count = 0;
-        }
-    }
+        },
+        () => Play(icon, "icon1"));
 
     void ShowFace(int mood)
     {
@@ -72,39 +64,26 @@ public sealed partial class Character
         for (int i = 0; i < Categories.Length; i++)
             if (i != k) CategoryCounter(i) = 0;
 
-        ref int counter = ref CategoryCounter(k);
-        bool opening = counter == 0;
-        counter++;
-        if (opening)
-        {
-            Play(grids[k], "grid1");
-            Play(bg, "bg1");
-            for (int i = 0; i < controls.Length; i++)
-                if (i != k) controls[i].Get<Button>()!.Enabled = false;
-            back.SetActive(true);
-            Contents[k].SetActive(true);
-        }
-        if (counter == 2)
-        {
-            Play(grids[k], "grid2");
-            Play(bg, "bg2");
-            EnableControls(icon2, icon3, icon4, icon1);
-            counter = 0;
-            Contents[k].SetActive(false);
-        }
+        PressCounter.Toggle(ref CategoryCounter(k),
+            () =>
+            {
+                Play(grids[k], "grid1");
+                Play(bg, "bg1");
+                for (int i = 0; i < controls.Length; i++)
+                    if (i != k) controls[i].Get<Button>()!.Enabled = false;
+                back.SetActive(true);
+                Contents[k].SetActive(true);
+            },
+            () =>
+            {
+                Play(grids[k], "grid2");
+                Play(bg, "bg2");
+                EnableControls(icon2, icon3, icon4, icon1);
+                Contents[k].SetActive(false);
+            });
     }
 
-    void ToggleMainPanel()
-    {
-        bool opening = count5 == 0;
-        count5++;
-        if (opening) Play(main, "main1");
-        if (count5 == 2)
-        {
-            Play(main, "main2");
-            count5 = 0;
-        }
-    }
+    void ToggleMainPanel() => PressCounter.Toggle(ref count5, () => Play(main, "main1"), () => Play(main, "main2"));
 
     // Closes the grids but leaves them and their contents showing; the next drag hides the contents.
     void Back()
@@ -125,6 +104,26 @@ public sealed partial class Character
         EnableControls(icon1, icon2, icon3, icon4);
         ResetCategoryCounters();
         foreach (var content in new[] { item2, item1, item3, item4 }) content.SetActive(false);
+    }
+
+    /// <summary>The person whose counters the category controls run on: the one their presses are bound to.</summary>
+    Character? PickerOwner()
+    {
+        foreach (var binding in icon1.Get<Button>()!.Bindings)
+            if (binding.Operation == nameof(OnbtnClick) && binding.Resolve() is Character owner) return owner;
+        return null;
+    }
+
+    // The mood panel follows the child's hand: it changes the face of whoever was carried last in this place.
+    void RouteMoodPanelHere()
+    {
+        foreach (var o in Engine.Current!.AllObjects())
+        {
+            if (Array.IndexOf(Moods, o.Name) < 0 || o.Get<Button>() is not { } button) continue;
+            for (int i = 0; i < button.Bindings.Count; i++)
+                if (button.Bindings[i].Operation == nameof(OnbtnClick) && button.Bindings[i].Resolve() is Character)
+                    button.Bindings[i] = button.Bindings[i] with { Target = Self };
+        }
     }
 
     void ResetCategoryCounters() => count1 = count2 = count3 = count4 = 0;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
+using Airport.Game.shared;
 
 namespace Airport.Game.characters;
 
@@ -12,7 +13,6 @@ namespace Airport.Game.characters;
 /// </summary>
 public sealed partial class Character : Script, IDragHandler
 {
-    const float DragDepth = 100f;
     const int SeatCount = 16;
     const float MinX = -9f, MaxX = 9f, MinY = -3.4f, MaxY = 3.5f;
     static readonly Vector3 PlacedScale = new(0.8f, 0.8f, 0.8f);
@@ -75,8 +75,7 @@ public sealed partial class Character : Script, IDragHandler
     /// <summary>Follows the pointer in the drag layer, stands up and reopens every free place it knows.</summary>
     public void OnDragMove()
     {
-        var pointer = Engine.Input.ScreenPosition;
-        Self.WorldPosition = Engine.Camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, DragDepth));
+        DragPlacement.FollowPointer(Engine, Self);
         OwnCollider.Enabled = false;
         rb.GravityScale = 0f;
         Self.SetParent(Parent1);
@@ -90,11 +89,13 @@ public sealed partial class Character : Script, IDragHandler
         sitting.SetActive(false);
         stand.SetActive(true);
         count = count1 = count2 = count3 = count4 = 0;
+        // The picker keeps its state in the person its controls are bound to, whoever is carried.
+        if (PickerOwner() is { } owner && owner != this) owner.count = owner.count1 = owner.count2 = owner.count3 = owner.count4 = 0;
 
-        for (int i = 0; i < SeatCount; i++) ReopenIfFree(chair[i]);
-        if (ReopenIfFree(studio)) photo.SetActive(false);
-        foreach (var board in Boards) ReopenIfFree(board);
-        ReopenIfFree(scaner);
+        for (int i = 0; i < SeatCount; i++) Slots.ReopenIfFree(chair[i]);
+        if (Slots.ReopenIfFree(studio)) photo.SetActive(false);
+        foreach (var board in Boards) Slots.ReopenIfFree(board);
+        Slots.ReopenIfFree(scaner);
 
         if (item1.ActiveInHierarchy || item2.ActiveInHierarchy || item3.ActiveInHierarchy || item4.ActiveInHierarchy)
             ClosePicker();
@@ -106,16 +107,8 @@ public sealed partial class Character : Script, IDragHandler
         OwnCollider.Enabled = true;
         rb.GravityScale = 1f;
         Self.SetParent(Parent);
+        RouteMoodPanelHere();
     }
-
-    static bool ReopenIfFree(SceneObject place)
-    {
-        if (place.ChildCount != 0) return false;
-        place.Get<BoxCollider>()!.Enabled = true;
-        return true;
-    }
-
-    static bool IsTaken(SceneObject place) => place.ChildCount == 1;
 
     static void Play(SceneObject animated, string state) => animated.Get<AnimationPlayer>()!.Play(state);
 }

@@ -13,7 +13,7 @@ public sealed class Next : Script
         .Row("Outdoor", n =>
         {
             n.Engine.LoadScene("Outdoor");
-            AdManager.instance?.ShowInterstialAd();
+            AdManager.instance!.ShowInterstialAd();
         })
         .Row("Enterance", n => n.Engine.LoadScene("Enterance"))
         .Row("First Floor", n => n.Engine.LoadScene("First Floor"))
@@ -23,5 +23,5 @@ public sealed class Next : Script
     protected override void Awake() => Engine.Display.Request(1280, 768, true);
 
     [PressHandler(nameof(Rows))]
-    public void OnBtnCLick() => Rows.Run(this, PressedObject.Name);
+    public void OnBtnCLick() => Rows.Run(this, PressedObject);
 }

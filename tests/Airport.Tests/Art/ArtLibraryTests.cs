@@ -1,8 +1,12 @@
+using System.Net;
+using System.Net.Sockets;
 using Airport.Desktop.Art;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Art;
 
+[NoClassWideState]
 public sealed class ArtLibraryTests : IDisposable
 {
     // 10 x 10: an opaque red left half and a half-transparent red right half.
@@ -23,6 +27,7 @@ public sealed class ArtLibraryTests : IDisposable
         """;
 
     private readonly string root = Directory.CreateTempSubdirectory("airport-art-").FullName;
+    private readonly List<string> reports = new();
     private string ArtFolder => Path.Combine(root, "art");
     private string CacheFolder => Path.Combine(root, "cache");
 
@@ -35,7 +40,7 @@ public sealed class ArtLibraryTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private ArtLibrary NewLibrary() => new(ArtFolder, CacheFolder);
+    private ArtLibrary NewLibrary() => new(ArtFolder, CacheFolder, reports.Add);
 
     private static (int R, int G, int B, int A) Pixel(RasterImage image, int x, int y)
     {
@@ -180,5 +185,91 @@ public sealed class ArtLibraryTests : IDisposable
         var copy = (byte[])bytes.Clone();
         copy[at] ^= 0x5a;
         return copy;
+    }
+
+    [Fact]
+    public void CacheThatCannotBeWrittenIsReportedOnceAndTheArtStillComes()
+    {
+        File.WriteAllText(CacheFolder, "a file where the cache folder should be");
+        var library = NewLibrary();
+
+        library.Get("half", null, 8, 8);
+        library.Get("half", null, 16, 16);
+        library.Get("people/kid", null, 4, 2);
+
+        Assert.Equal(3, library.RenderedCount);
+        Assert.Contains(CacheFolder, Assert.Single(reports));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAKilledWriteAreRemovedOnceTheyAreOld()
+    {
+        Directory.CreateDirectory(CacheFolder);
+        string stray = Path.Combine(CacheFolder, "abc.0123.tmp");
+        string writing = Path.Combine(CacheFolder, "def.4567.tmp");
+        string kept = Path.Combine(CacheFolder, "abc.rgba");
+        foreach (var file in new[] { stray, writing, kept }) File.WriteAllText(file, "x");
+        File.SetLastWriteTimeUtc(stray, DateTime.UtcNow.AddMinutes(-2));
+        File.SetLastWriteTimeUtc(kept, DateTime.UtcNow.AddMinutes(-2));
+
+        NewLibrary();
+
+        Assert.Equal([kept, writing], Directory.GetFiles(CacheFolder).Order());
+    }
+
+    [Theory]
+    [InlineData("<image href=\"file:///etc/passwd\" width=\"4\" height=\"4\"/>", "a link href=\"file:///etc/passwd\"")]
+    [InlineData("<image xlink:href=\"http://127.0.0.1:{port}/a.png\" width=\"4\" height=\"4\"/>", "a link xlink:href=")]
+    [InlineData("<use href=\"other.svg#part\"/>", "a link href=\"other.svg#part\"")]
+    [InlineData("<rect width=\"4\" height=\"4\" fill=\"url(http://127.0.0.1:{port}/p)\"/>", "an outside url(http://127.0.0.1:")]
+    [InlineData("<rect width=\"4\" height=\"4\" style=\"fill: url( 'file:///etc/x' )\"/>", "an outside url( 'file:///etc/x' )")]
+    [InlineData("<style>@import \"http://127.0.0.1:{port}/s.css\";</style>", "an @import")]
+    [InlineData("<style><![CDATA[ rect { fill: url(\"/etc/x\") } ]]></style>", "an outside url(")]
+    public void DrawingThatReachesOutsideItselfIsRefusedWithoutARequest(string inside, string what)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        string file = Path.Combine(ArtFolder, "reach.svg");
+        File.WriteAllText(file, $"""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="4" height="4">{inside.Replace("{port}", $"{port}")}</svg>
+            """);
+
+        var error = Assert.Throws<ArtException>(() => NewLibrary().Get("reach", null, 4, 4));
+
+        Assert.StartsWith($"{file}: refused: the drawing refers to something outside itself: {what}", error.Message);
+        Assert.False(listener.Pending());
+    }
+
+    [Theory]
+    [InlineData("<!DOCTYPE svg [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\">&x;</svg>", "declares a doctype")]
+    [InlineData("<?xml-stylesheet href=\"http://127.0.0.1:9/s.css\"?><svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"/>", "a style sheet of its own")]
+    public void DoctypesAndStyleSheetsAreRefused(string svg, string what)
+    {
+        string file = Path.Combine(ArtFolder, "outside.svg");
+        File.WriteAllText(file, svg);
+
+        var error = Assert.Throws<ArtException>(() => NewLibrary().Get("outside", null, 4, 4));
+
+        Assert.StartsWith($"{file}: refused", error.Message);
+        Assert.Contains(what, error.Message);
+    }
+
+    [Fact]
+    public void LinksWithinTheDrawingAndTheShippedArtAreAccepted()
+    {
+        File.WriteAllText(Path.Combine(ArtFolder, "inner.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="4" height="4">
+              <defs><linearGradient id="g"><stop offset="0" stop-color="#f00"/></linearGradient><rect id="r" width="4" height="4"/></defs>
+              <use xlink:href="#r" fill="url(#g)"/><use href="#r" style="fill: url( '#g' )"/>
+            </svg>
+            """);
+        Assert.Equal(255, Pixel(NewLibrary().Get("inner", null, 4, 4), 2, 2).A);
+
+        string shipped = Path.Combine(TestEngines.Content, "art");
+        var library = new ArtLibrary(shipped, CacheFolder, reports.Add);
+        foreach (var file in Directory.EnumerateFiles(shipped, "*.svg", SearchOption.AllDirectories))
+            library.Get(Path.ChangeExtension(Path.GetRelativePath(shipped, file), null), null, 4, 4);
+        Assert.Empty(reports);
     }
 }

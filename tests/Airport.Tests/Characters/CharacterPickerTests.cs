@@ -96,12 +96,14 @@ public class CharacterPickerTests
         Assert.All(Enumerable.Range(0, 4), k => Assert.False(Items(stage, k).ActiveSelf));
     }
 
-    [Fact]
-    public void After_a_drag_of_the_controls_own_person_a_category_opens_again()
+    [Theory]
+    [InlineData("Boy1")]   // the person the controls are bound to
+    [InlineData("girl3")]  // anyone else, as a person just taken off a shelf
+    public void After_a_drag_of_anyone_a_category_opens_again(string person)
     {
         var stage = Load();
         stage.Press(stage.Picker("boys"));
-        stage.DragTo(stage.Person("Boy1"), 0, 2);
+        stage.DragTo(stage.Person(person), 0, 2);
         Assert.Equal(0, stage.Script("Boy1").count1);
 
         stage.Press(stage.Picker("boys"));
@@ -135,6 +137,21 @@ public class CharacterPickerTests
 
         Assert.Equal(faces.Select(f => f == mood), faces.Select(f => stage.At("/Canvas/scene layer/Boy1/" + f).ActiveSelf));
         Assert.Equal(faces.Select(f => f == "normal"), faces.Select(f => stage.At("/Canvas/scene layer/girl3/" + f).ActiveSelf));
+    }
+
+    [Fact]
+    public void The_mood_panel_changes_the_face_of_the_person_carried_last()
+    {
+        var stage = Load();
+        stage.DragTo(stage.Person("girl3"), 0, 2);
+        stage.Release();
+
+        stage.Press(stage.Picker("smile"));
+
+        Assert.True(stage.Person("girl3").Children.First(c => c.Name == "smile").ActiveSelf);
+        Assert.True(stage.Person("Boy1").Children.First(c => c.Name == "normal").ActiveSelf);
+        stage.Press(stage.Picker("boys"));  // the picker itself stays with its own person
+        Assert.Equal(1, stage.Script("Boy1").count1);
     }
 
     [Theory]

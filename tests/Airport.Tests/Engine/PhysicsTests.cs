@@ -30,6 +30,24 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_box_that_grows_or_is_resized_holds_what_rests_on_it_at_its_new_top()
+    {
+        var engine = Run(3);
+        var floor = Find(engine, "floor");
+        var box = Find(engine, "box");
+
+        floor.LocalScale = new System.Numerics.Vector3(1, 3, 1);   // grows about its centre: top from -2.5 to -1.5
+        for (int i = 0; i < 60; i++) engine.Frame();
+        Assert.Equal(-1f, box.WorldPosition.Y, 1);
+        Assert.Equal(1, box.Get<ContactProbe>()!.contacts);
+
+        floor.LocalScale = System.Numerics.Vector3.One;
+        floor.Get<Airport.Engine.Components.BoxCollider>()!.Size = new(10, 2);   // a top of -2
+        for (int i = 0; i < 60; i++) engine.Frame();
+        Assert.Equal(-1.5f, box.WorldPosition.Y, 1);
+    }
+
+    [Fact]
     public void An_ignored_pair_passes_through()
     {
         var engine = Run(3);
@@ -75,5 +93,28 @@ public class PhysicsTests
         frozen.WorldPosition = new System.Numerics.Vector3(-4.5f, 0f, 0f);
         for (int i = 0; i < 30; i++) engine.Frame();
         Assert.Equal(0f, frozen.WorldPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_hand_rides_on_its_carrier_and_hears_its_own_touches_without_pushing_anything()
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("riders");
+        var carrier = Find(engine, "carrier");
+        var start = carrier.WorldPosition;
+        for (int i = 0; i < 120; i++) engine.Frame();
+
+        // The carrier stands on the floor undisturbed by the hand inside its own box.
+        Assert.Equal(-1.5f, carrier.WorldPosition.Y, 1);
+        Assert.Equal(start.X, carrier.WorldPosition.X, 4);
+        // The cup touched the hand, and the hand heard it; the carrier heard only the floor.
+        Assert.Equal(new[] { "handcol1", "floor" }, Find(engine, "cup").Get<ContactProbe>()!.seen);
+        Assert.Equal("cup", Find(engine, "handcol1").Get<ContactProbe>()!.last);
+        Assert.Equal(new[] { "floor" }, carrier.Get<ContactProbe>()!.seen);
+
+        // Moving the carrier moves the hand with it.
+        carrier.WorldPosition = new System.Numerics.Vector3(3f, -1.5f, 0f);
+        engine.Frame();
+        Assert.Equal(3.7f, Find(engine, "handcol1").WorldPosition.X, 3);
     }
 }

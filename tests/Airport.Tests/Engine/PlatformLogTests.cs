@@ -1,8 +1,10 @@
 using Airport.Engine.Services;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Engine;
 
+[NoClassWideState]
 public class PlatformLogTests
 {
     [Fact]
@@ -30,5 +32,22 @@ public class PlatformLogTests
 
         Assert.Equal(2, log.Lines.Count);
         Assert.Single(console.ToString().Split('\n'), l => l.Contains("cannot be written"));
+    }
+
+    [Fact]
+    public void The_log_file_turns_over_at_its_size_keeping_one_old_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("airport-log-").FullName;
+        var file = Path.Combine(folder, "airport.log");
+        File.WriteAllText(file, new string('x', 900) + "\n"); // what an earlier run left
+        var log = new PlatformLog(null, file, rotateBytes: 1000);
+
+        for (int i = 0; i < 30; i++) log.Info($"line {i:00} " + new string('y', 60));
+
+        Assert.Equal([file, PlatformLog.OldFileOf(file)], Directory.GetFiles(folder).Order());
+        Assert.All(Directory.GetFiles(folder), f => Assert.InRange(new FileInfo(f).Length, 1, 1000));
+        var kept = File.ReadAllLines(PlatformLog.OldFileOf(file)).Concat(File.ReadAllLines(file)).ToList();
+        Assert.EndsWith("line 29 " + new string('y', 60), kept[^1]);
+        Assert.Equal(Enumerable.Range(30 - kept.Count, kept.Count).Select(i => $"line {i:00}"), kept.Select(l => l.Split(' ')[3] + " " + l.Split(' ')[4]));
     }
 }

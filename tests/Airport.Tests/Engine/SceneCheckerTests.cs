@@ -36,7 +36,28 @@ public class SceneCheckerTests
             $"{file}:7: object /Menu: loading.loadingPanel: no object at /Canvas/Nowhere",
             $"{file}:14: object /Canvas/Gameplay/play: button.press: Next has no operation \"OnBtnClick\"",
             $"{file}:16: object /Canvas/Gameplay/Play: button.press: no row of Next.OnBtnCLick answers to the name \"Play\"",
+            $"{file}:22: object /Canvas/Gameplay/volume: slider.change: Next has no operation \"OnBtnCLick\" taking a number",
             $"{unreadable}:4: While parsing a flow sequence, did not find expected ',' or ']'.",
+        }.Order()), string.Join("\n", problems.Order()));
+    }
+
+    [Fact]
+    public void Names_reach_ins_and_filled_entries_are_reported_where_they_are_wrong()
+    {
+        var folder = Path.Combine(TestEngines.Fixtures, "scene-format");
+        var problems = TestEngines.FixtureScenes(folder).Read("format broken").Problems.Select(p => p.ToString()).ToList();
+        var file = Path.Combine(folder, "scenes", "format-broken.yaml");
+
+        Assert.Equal(string.Join("\n", new[]
+        {
+            $"{file}:13: the template has no child \"drawer\" to reach into",
+            $"{file}:14: parent: there is no object \"Home/cupboard/drawer\" to put \"fork\" in",
+            $"{file}:15: parent: there is no object \"attic\" to put \"box\" in",
+            $"{file}:8: object /Home: LinkProbe.slots[5]: is past the last entry (2)",
+            $"{file}:8: object /Home: LinkProbe.target: ^twin is not unique: /Home/left/twin (format-broken.yaml:10) and /Home/right/twin (format-broken.yaml:11)",
+            $"{file}:8: object /Home: LinkProbe.slots[0]: no object is named \"nobody\"",
+            $"{file}:18: object /Bare: LinkProbe.slots[0]: not filled",
+            $"{file}:18: object /Bare: LinkProbe.slots[1]: not filled",
         }.Order()), string.Join("\n", problems.Order()));
     }
 }

@@ -1,9 +1,11 @@
 using Airport.Engine.Services;
 using Airport.Tests.Support;
+using Mono.Unix.Native;
 using Xunit;
 
 namespace Airport.Tests.Engine;
 
+[NoClassWideState]
 public class SettingsStoreTests
 {
     [Fact]
@@ -57,5 +59,80 @@ public class SettingsStoreTests
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.damaged-*"));
         store.SetInt("RemoveAds", 1);
         Assert.Equal(1, new SettingsStore(new PlatformLog(), file).GetInt("RemoveAds"));
+    }
+
+    [Fact]
+    public void Two_damaged_files_set_aside_in_one_second_keep_both()
+    {
+        var file = TestEngines.TempFile("settings.json");
+        foreach (var damaged in new[] { "first damage", "second damage" })
+        {
+            File.WriteAllText(file, damaged);
+            _ = new SettingsStore(new PlatformLog(), file);
+        }
+
+        var asides = Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.damaged-*");
+        Assert.Equal(["first damage", "second damage"], asides.Select(File.ReadAllText).Order());
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("too big")]
+    public void A_file_that_cannot_be_read_is_reported_left_alone_and_never_written_over(string kind)
+    {
+        var file = TestEngines.TempFile("settings.json");
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(file); break;
+            case "pipe": Assert.Equal(0, Syscall.mkfifo(file, FilePermissions.DEFFILEMODE)); break;
+            default: File.WriteAllText(file, "{\"RemoveAds\": 1," + new string(' ', SettingsStore.MostBytes) + "}"); break;
+        }
+        var before = kind == "too big" ? File.ReadAllText(file) : null;
+
+        var log = new PlatformLog();
+        // A pipe with no writer blocks a plain read for ever: the start must not wait on it.
+        var opening = Task.Run(() => new SettingsStore(log, file));
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the settings hung");
+        var store = opening.Result;
+        store.SetInt("RemoveAds", 2);
+
+        var error = Assert.Single(log.Lines);
+        Assert.Contains($"settings file {file} cannot be read", error.Text);
+        Assert.Equal(2, store.GetInt("RemoveAds")); // this run still has its settings
+        Assert.Equal(kind, new Mono.Unix.UnixFileInfo(file).FileType switch
+        {
+            Mono.Unix.FileTypes.Directory => "folder",
+            Mono.Unix.FileTypes.Fifo => "pipe",
+            _ => File.ReadAllText(file) == before ? "too big" : "changed",
+        });
+        Assert.Equal([file], Directory.GetFileSystemEntries(Path.GetDirectoryName(file)!)); // nothing set aside, no temporary file
+    }
+
+    [Fact]
+    public void A_writer_killed_at_any_moment_leaves_the_old_or_the_new_values()
+    {
+        var file = TestEngines.TempFile("settings.json");
+        var random = new Random(10);
+        int last = 0;
+        for (int round = 0; round < 8; round++)
+        {
+            using (var writer = HelperProgram.Start(HelperProgram.SettingsWriter, file))
+            {
+                Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(5, 120));
+                writer.Kill();
+                Assert.True(writer.WaitForExit(10_000), "the writer did not stop");
+            }
+
+            var log = new PlatformLog();
+            var store = new SettingsStore(log, file);
+            Assert.True(log.ErrorCount == 0, string.Join("\n", log.Lines.Select(l => l.Text)));
+            int first = store.GetInt("first"), second = store.GetInt("second");
+            Assert.InRange(first - second, 0, 1);
+            Assert.True(first >= last, $"round {round}: went back from {last} to {first}");
+            last = first;
+        }
+        Assert.True(last > 0, "the writer never wrote");
     }
 }

@@ -38,6 +38,41 @@ public class TransformTests
         Assert.Equal(2, a.SiblingIndex);
     }
 
+    [Fact]
+    public void Kept_world_placements_and_object_lists_follow_every_change()
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("engine");
+        var root = engine.Current!.Roots[0];
+        var holder = root.Children.First(o => o.Name == "Holder");
+        var mover = root.Children.First(o => o.Name == "Mover");
+        mover.SetParent(holder);
+        var before = mover.WorldPosition;
+        Assert.Equal(before, mover.WorldPosition);
+
+        // The parent moves, grows and turns: the child's kept placement must follow each time.
+        holder.LocalPosition += new Vector3(1, 2, 0);
+        AssertNear(before + new Vector3(1, 2, 0), mover.WorldPosition);
+        var scale = mover.WorldScale;
+        root.LocalScale *= 2;
+        AssertNear(scale * 2, mover.WorldScale);
+        holder.LocalEulerAngles += new Vector3(0, 0, 90);
+        Assert.Equal(holder.WorldRotationZ + mover.LocalEulerAngles.Z, mover.WorldRotationZ, 2);
+
+        // The lists walked each frame follow new children, reparenting, sibling order and destruction.
+        var order = engine.DrawOrder();
+        var added = new SceneObject("Added");
+        added.SetParent(root);
+        Assert.Contains(added, engine.DrawOrder());
+        Assert.DoesNotContain(added, order);
+        mover.SetParent(root);
+        mover.SetAsLastSibling();
+        var drawn = engine.DrawOrder().ToList();
+        Assert.True(drawn.IndexOf(mover) > drawn.IndexOf(added), "the last sibling is drawn after the others");
+        engine.Destroy(holder);
+        Assert.DoesNotContain(holder, engine.DrawOrder());
+    }
+
     [Theory]
     [InlineData(0, 0, -80)]
     [InlineData(0, 0, 179)]

@@ -1,5 +1,6 @@
 using Airport.Engine.Runtime;
-using Airport.Engine.Scenarios;
+using Airport.Engine.Services;
+using Airport.Scenarios;
 
 namespace Airport.Tests.Scenarios;
 
@@ -9,7 +10,10 @@ public sealed class ScenarioHarness
     public const string File = "hall.scenario";
 
     public ScenarioHarness() =>
-        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Scenes = HallScene.Source }), Output);
+        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Scenes = HallScene.Source, Config = Site }), Output);
+
+    // The hall's site button opens this page, so its host is one the engine may open.
+    static GameConfig Site => new(new Dictionary<string, string> { ["site"] = "https://example.org/airport" });
 
     public StringWriter Output { get; } = new();
     public ScenarioRunner Runner { get; }

@@ -1,8 +1,10 @@
 using Airport.Engine.Sound;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Sound;
 
+[NoClassWideState]
 public class SoundBankTests
 {
     private static readonly Lazy<SoundBank> Content = new(() => SoundBank.Load(SoundContent.Folder));
@@ -28,12 +30,12 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void BackgroundMusicLoopsForEightToSixteenSeconds()
+    public void BackgroundMusicLoopsLongEnoughNotToWearOnAListener()
     {
         var music = Content.Value.Find("music")!;
 
         Assert.True(music.Loop);
-        Assert.InRange(music.Length, 8, 16);
+        Assert.InRange(music.Length, 30, 90);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Airport.Engine.Scripting;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
+using Airport.Game.flow;
 
 namespace Airport.Tests.Support;
 
@@ -23,24 +24,26 @@ public static class TestEngines
         GameFactory.CreateEngine(Content, log ?? new PlatformLog(), TempFile("settings.json"), Sounds);
 
     /// <summary>An engine whose scenes are the fixture scenes (Fixtures/scenes, Fixtures/templates), with the game's scripts.</summary>
-    public static GameEngine Fixture(PlatformLog? log = null)
+    public static GameEngine Fixture(PlatformLog? log = null, string? settingsFile = null, Action<string>? urlLauncher = null)
     {
         ClassWideState.Reset();
         return new GameEngine(new EngineOptions
         {
             Scenes = FixtureScenes(),
             Log = log ?? new PlatformLog(),
-            SettingsFile = TempFile("settings.json"),
+            SettingsFile = settingsFile ?? TempFile("settings.json"),
+            Config = new GameConfig(GameSettings.Defaults),
+            UrlLauncher = urlLauncher,
         });
     }
 
-    /// <summary>The fixture scenes, able to use the game's scripts and the test probes.</summary>
-    public static SceneLibrary FixtureScenes()
+    /// <summary>The fixture scenes (or those of another fixture folder), able to use the game's scripts and the test probes.</summary>
+    public static SceneLibrary FixtureScenes(string? folder = null)
     {
         var scripts = GameFactory.Scripts();
         foreach (var probe in typeof(TestEngines).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Script)) && !t.IsAbstract))
             scripts.Register(probe);
-        return new SceneLibrary(Fixtures, scripts, Sounds.Find);
+        return new SceneLibrary(folder ?? Fixtures, scripts, Sounds.Find);
     }
 
     public static string TempFile(string name)

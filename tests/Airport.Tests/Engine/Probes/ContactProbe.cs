@@ -10,11 +10,13 @@ public sealed class ContactProbe : Script
     public string passTag = "";
     public int contacts;
     public string last = "";
+    public List<string> seen = new();
 
     protected override void OnContact(SceneObject other)
     {
         contacts++;
         last = other.Name;
+        seen.Add(other.Name);
         if (passTag != "" && other.Tag == passTag)
             Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, Self.Get<BoxCollider>()!);
     }

@@ -1,0 +1,52 @@
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Scenes;
+using Airport.Engine.Scripting;
+
+namespace Airport.Engine.Runtime;
+
+/// <summary>
+/// What the frame walks, in drawing order: every object, and the scripts, colliders and timed components
+/// among them. Made once for a shape of the tree and kept until the tree changes, so a steady frame walks
+/// lists instead of the tree and allocates nothing. A change makes new lists; a walk in progress keeps
+/// the ones it started with, as a snapshot.
+/// </summary>
+internal sealed class ObjectLists
+{
+    ObjectLists(Scene? current, Scene survivors)
+    {
+        Current = current;
+        CurrentVersion = current?.Version ?? 0;
+        SurvivorsVersion = survivors.Version;
+        if (current != null) Objects.AddRange(current.AllObjects());
+        Objects.AddRange(survivors.AllObjects());
+        foreach (var o in Objects)
+        {
+            bool timed = false;
+            foreach (var c in o.Components)
+            {
+                if (c is Script s) Scripts.Add(s);
+                else if (c is BoxCollider b) Colliders.Add(b);
+                timed |= c is AnimationPlayer or ParticleEffect or AudioSource;
+            }
+            if (timed) Timed.Add(o);
+        }
+    }
+
+    public List<SceneObject> Objects { get; } = new();
+    public List<Script> Scripts { get; } = new();
+    public List<BoxCollider> Colliders { get; } = new();
+
+    /// <summary>Objects with an animation player, a particle effect or an audio source.</summary>
+    public List<SceneObject> Timed { get; } = new();
+
+    Scene? Current { get; }
+    int CurrentVersion { get; }
+    int SurvivorsVersion { get; }
+
+    /// <summary>The lists for the tree as it is now: <paramref name="last"/> when nothing changed since it was made.</summary>
+    public static ObjectLists For(ObjectLists? last, Scene? current, Scene survivors) =>
+        last != null && last.Current == current && last.CurrentVersion == (current?.Version ?? 0) && last.SurvivorsVersion == survivors.Version
+            ? last
+            : new ObjectLists(current, survivors);
+}

@@ -1,0 +1,59 @@
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+using Airport.Engine.Sound;
+using Airport.Game.audio;
+
+namespace Airport.Game.flow;
+
+/// <summary>
+/// The grown-ups' settings behind the gate: the music's volume, the sound effects on or off, and the store
+/// pages. Every change is kept at once, so it survives the game being closed.
+/// </summary>
+public sealed class ParentsCorner : Script
+{
+    internal static readonly PressRows<ParentsCorner> Rows = new PressRows<ParentsCorner>()
+        .Row("effects", c => c.ToggleEffects())
+        .Row("close", c => c.panel.SetActive(false))
+        .Row("outside", c => c.panel.SetActive(false))
+        .Row("rate", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.RatePage)))
+        .Row("more", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.MorePage)));
+
+    public SceneObject panel = null!;
+    /// <summary>The two looks of the effects switch.</summary>
+    public SceneObject effectsOn = null!;
+    public SceneObject effectsOff = null!;
+    public Slider volume = null!;
+
+    [PressHandler(nameof(Rows))]
+    public void OnBtnClick() => Rows.Run(this, PressedObject);
+
+    /// <summary>The volume slider's operation: the kept sound manager's music takes it, and it is kept.</summary>
+    public void SetMusicVolume(float value)
+    {
+        SoundManager.instance.SetBackgroundMusicVolume(value);
+        SoundSettings.SaveMusicVolume(Engine.Settings, value);
+    }
+
+    /// <summary>Opens the corner showing the settings as they are.</summary>
+    public void Show()
+    {
+        panel.SetActive(true);
+        panel.SetAsLastSibling();
+        volume.Value = AudioLevels.Volume(SoundManager.instance.Background.Volume);
+        ShowEffects();
+    }
+
+    void ToggleEffects()
+    {
+        Engine.Mix.EffectsOn = !Engine.Mix.EffectsOn;
+        SoundSettings.SaveEffectsOn(Engine.Settings, Engine.Mix.EffectsOn);
+        ShowEffects();
+    }
+
+    void ShowEffects()
+    {
+        effectsOn.SetActive(Engine.Mix.EffectsOn);
+        effectsOff.SetActive(!Engine.Mix.EffectsOn);
+    }
+}

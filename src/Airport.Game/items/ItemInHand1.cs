@@ -1,0 +1,135 @@
+using System.Numerics;
+using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
+using Airport.Game.shared;
+
+namespace Airport.Game.items;
+
+/// <summary>
+/// A loose thing the child drags onto the people: something for a hand, a mask, a hand bag, or a suitcase for
+/// the scale and the check-in. Let go, it falls until it lands; a free place of its kind takes it in.
+/// </summary>
+public sealed class ItemInHand1 : Script, IDragHandler
+{
+    const int SlotCount = 28;
+    const int ScaleLights = 5;
+    const float DoneSeconds = 1.5f;
+    const float BackSeconds = 3f;
+    static readonly Vector3 CheckInSpot = new(1594f, -263f, 0f);
+    static readonly Vector3 MaskScale = new(0.9f, 0.9f, 0.9f);
+
+    static readonly (string Own, string Other)[] PassThroughTags =
+    {
+        ("Player", "Player"), ("Player", "chair"), ("Player", "item"), ("Player", "bag"),
+        ("bag", "Player"), ("bag", "bag"), ("bag", "chair"), ("bag", "item"),
+    };
+
+    static readonly SnapRow[] SnapRows = BuildSnapRows().ToArray();
+
+    [Count(SlotCount), Needs(typeof(BoxCollider))] public SceneObject[] hand = null!;
+    public SceneObject parent = null!;
+    public SceneObject parent1 = null!;
+    [Optional] public SceneObject bag = null!;
+    [Optional] public SceneObject done = null!;
+    public RigidBody rb = null!;
+    public AudioSource sound = null!;
+
+    BoxCollider OwnCollider => Self.Get<BoxCollider>()!;
+    RigidBody OwnBody => Self.Get<RigidBody>()!;
+    Picture OwnPicture => Self.Get<Picture>()!;
+    bool IsHandBag => Self.Name == "bag";
+
+    public void OnDragBegin() { }
+
+    /// <summary>Follows the finger above everything, touching nothing, and reopens every empty place it knows.</summary>
+    public void OnDragMove()
+    {
+        DragPlacement.FollowPointer(Engine, Self);
+        OwnCollider.Enabled = false;
+        OwnBody.BodyType = 0;
+        Self.SetAsLastSibling();
+        Self.SetParent(parent1);
+        OwnBody.GravityScale = 0f;
+        if (IsHandBag) ShowOwnLook();
+        for (int k = 0; k < SlotCount; k++) Slots.ReopenIfFree(hand[k]);
+    }
+
+    /// <summary>Drops back into the scene and falls until it lands on something.</summary>
+    public void OnDragEnd()
+    {
+        OwnCollider.Enabled = true;
+        Self.SetParent(parent);
+        rb.Constraints = RigidBody.FreezeRotation;
+        OwnBody.GravityScale = 1f;
+    }
+
+    protected override void OnContact(SceneObject other)
+    {
+        foreach (var (own, theirs) in PassThroughTags)
+            if (Self.Tag == own && other.Tag == theirs)
+                Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, OwnCollider);
+        foreach (var row in SnapRows)
+            if (row.Item(Self) && other.Name == row.Slot) Snap(hand[row.Index], row.Scale, row.Extra);
+        if (Self.Tag == "bag" && other.Name == "checking machine") CheckIn();
+    }
+
+    /// <summary>Shows the check-in's done sign; runs 1.5 s after a check-in.</summary>
+    public void DoneGetTRue() => done.SetActive(true);
+
+    /// <summary>The suitcase looks like itself again and the sign goes; runs 3 s after a check-in.</summary>
+    public void BagGetTrue()
+    {
+        bag.SetActive(false);
+        OwnPicture.Enabled = true;
+        Enabled = true;
+        done.SetActive(false);
+    }
+
+    void Snap(SceneObject slot, Vector3? scale, Action<ItemInHand1>? extra)
+    {
+        Self.SetParent(slot);
+        Self.LocalPosition = Vector3.Zero;
+        if (scale is { } s) Self.LocalScale = s;
+        OwnBody.BodyType = 1;
+        rb.Constraints = RigidBody.FreezeX | RigidBody.FreezeY | RigidBody.FreezeRotation;
+        sound.Play();
+        if (Slots.CloseIfTaken(slot)) extra?.Invoke(this);
+    }
+
+    void CheckIn()
+    {
+        bag.SetActive(true);
+        OwnPicture.Enabled = false;
+        Self.LocalPosition = CheckInSpot;
+        Invoke(nameof(DoneGetTRue), DoneSeconds);
+        Invoke(nameof(BagGetTrue), BackSeconds);
+    }
+
+    void ShowOwnLook()
+    {
+        OwnPicture.Enabled = true;
+        bag.SetActive(false);
+    }
+
+    void ShowBagLook()
+    {
+        OwnPicture.Enabled = false;
+        bag.SetActive(true);
+    }
+
+    // The scale lights its first light and puts out the other four each time a suitcase lands on it.
+    void LightScale()
+    {
+        hand[1].SetActive(true);
+        for (int k = 2; k <= ScaleLights; k++) hand[k].SetActive(false);
+    }
+
+    static IEnumerable<SnapRow> BuildSnapRows()
+    {
+        for (int n = 1; n <= SlotCount; n++) yield return new(o => o.Tag == "Player", "handcol" + n, n - 1, null, null);
+        for (int n = 1; n <= 14; n++) yield return new(o => o.Tag == "Finish", "mask" + n, n - 1, MaskScale, null);
+        for (int n = 1; n <= 14; n++) yield return new(o => o.Name == "bag", "bag" + n, n - 1, Vector3.One, i => i.ShowBagLook());
+        yield return new(o => o.Tag == "bag", "bag weight", 0, null, i => i.LightScale());
+    }
+}

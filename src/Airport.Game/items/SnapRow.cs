@@ -1,0 +1,8 @@
+using System.Numerics;
+using Airport.Engine.Objects;
+
+namespace Airport.Game.items;
+
+/// <summary>One place an item of a kind snaps into: the place's name, its entry in the item's list, the
+/// scale the item takes there (none: kept) and what else happens once the place is taken.</summary>
+internal sealed record SnapRow(Func<SceneObject, bool> Item, string Slot, int Index, Vector3? Scale, Action<ItemInHand1>? Extra);

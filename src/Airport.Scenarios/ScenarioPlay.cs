@@ -1,0 +1,126 @@
+using System.Numerics;
+using Airport.Engine.Runtime;
+
+namespace Airport.Scenarios;
+
+/// <summary>One scenario file being played on its own engine: each line is one command, run as it is read.</summary>
+public sealed class ScenarioPlay
+{
+    readonly GameEngine engine;
+    readonly ReferenceResolver references;
+    readonly ScenarioPointer pointer;
+    readonly TextWriter output;
+    readonly Dictionary<string, Action<IReadOnlyList<Token>, string>> commands;
+
+    public ScenarioPlay(GameEngine engine, TextWriter output)
+    {
+        this.engine = engine;
+        this.output = output;
+        references = new ReferenceResolver(engine, engine.Scripts);
+        pointer = new ScenarioPointer(engine);
+        var adLines = new AdLines(engine);
+        var expectations = new Expectations(engine, references, adLines);
+        commands = new(StringComparer.Ordinal)
+        {
+            ["load"] = (args, _) => Load(args),
+            ["press"] = (args, _) => Press(args),
+            ["drag"] = (args, _) => Drag(args),
+            ["release"] = (args, _) => { Expect(args, 0); pointer.Release(); },
+            ["wait"] = (args, _) => Wait(args),
+            ["set"] = (args, _) => Set(args),
+            ["ads"] = (args, _) => adLines.Faults(args),
+            ["ad"] = (args, _) => adLines.Press(args),
+            ["consent"] = (args, _) => adLines.Consent(args),
+            ["expect"] = (args, _) => expectations.Check(args),
+            ["log"] = PrintLog,
+        };
+    }
+
+    /// <summary>Runs one line's words; true when the line was a check (and it held: a failed one throws).</summary>
+    public bool Run(IReadOnlyList<Token> tokens, string where)
+    {
+        var name = tokens[0].Raw;
+        if (!commands.TryGetValue(name, out var command))
+            throw new ScenarioError($"unknown command {name} (known: {string.Join(", ", commands.Keys)})");
+        command(tokens.Skip(1).ToList(), where);
+        return name == "expect";
+    }
+
+    void Load(IReadOnlyList<Token> args)
+    {
+        Expect(args, 1);
+        var before = engine.Current;
+        engine.LoadSceneNow(args[0].Text);
+        if (engine.Current == before) throw new ScenarioError($"there is no scene named \"{args[0].Text}\"");
+        engine.Frame();
+    }
+
+    void Press(IReadOnlyList<Token> args)
+    {
+        if (args.Count == 0) throw new ScenarioError("press what? write press \"NAME\"");
+        // One after another: a press may change what the next reference finds.
+        foreach (var token in args) pointer.Press(references.Object(ReferenceParser.Parse(token)));
+    }
+
+    void Drag(IReadOnlyList<Token> args)
+    {
+        bool hold = args.Count > 0 && args[^1].Raw == "hold";
+        var rest = hold ? args.Take(args.Count - 1).ToList() : args.ToList();
+        if (rest.Count is not (3 or 4) || rest[1].Raw != "to")
+            throw new ScenarioError("write drag REF to X Y, or drag REF to REF2, with hold at the end to keep the pointer down");
+        var target = references.Object(ReferenceParser.Parse(rest[0]));
+        var to = rest.Count == 3
+            ? references.Object(ReferenceParser.Parse(rest[2])).WorldPosition
+            : new Vector3((float)Number(rest[2]), (float)Number(rest[3]), 0);
+        pointer.Drag(target, to, hold);
+    }
+
+    void Wait(IReadOnlyList<Token> args)
+    {
+        Expect(args, 1);
+        double seconds = Number(args[0]);
+        if (seconds < 0) throw new ScenarioError("time only goes forward: wait needs seconds of 0 or more");
+        long frames = (long)Math.Round(seconds * 60, MidpointRounding.AwayFromZero);
+        for (long i = 0; i < frames; i++) engine.Frame();
+    }
+
+    void Set(IReadOnlyList<Token> args)
+    {
+        switch (args.Count > 0 ? args[0].Raw : "")
+        {
+            case "setting":
+                Expect(args, 3);
+                double value = Number(args[2]);
+                if (value != Math.Floor(value) || Math.Abs(value) > int.MaxValue) throw new ScenarioError($"settings hold whole numbers, not {args[2]}");
+                engine.Settings.SetInt(args[1].Text, (int)value);
+                break;
+            case "network":
+                Expect(args, 2);
+                engine.Network.Reachable = args[1].Raw switch
+                {
+                    "on" => true,
+                    "off" => false,
+                    var other => throw new ScenarioError($"the network is on or off, not {other}"),
+                };
+                break;
+            default:
+                throw new ScenarioError("write set setting \"KEY\" N or set network on|off");
+        }
+    }
+
+    void PrintLog(IReadOnlyList<Token> args, string where)
+    {
+        Expect(args, 0);
+        output.WriteLine($"{where}: log, {engine.Log.Lines.Count} lines");
+        foreach (var line in engine.Log.Lines) output.WriteLine($"    {line.Level.ToString().ToLowerInvariant()}: {line.Text}");
+    }
+
+    static double Number(Token token) =>
+        ValueParser.TryNumber(token, out double n) ? n : throw new ScenarioError($"expected a number, found {token}");
+
+    static void Expect(IReadOnlyList<Token> args, int count)
+    {
+        if (args.Count < count) throw new ScenarioError("the line ends too early");
+        if (args.Count > count) throw new ScenarioError($"unexpected {args[count]} at the end of the line");
+    }
+}

@@ -1,0 +1,181 @@
+using Airport.Engine.Components;
+using Airport.Engine.Input;
+using Airport.Engine.Objects;
+using Airport.Engine.Runtime;
+using Airport.Engine.Services;
+using Airport.Game.audio;
+using Airport.Game.flow;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Flow;
+
+public class ParentalGateTests
+{
+    readonly List<string> launched = new();
+    readonly string settingsFile = TestEngines.TempFile("settings.json");
+    GameEngine engine = null!;
+
+    ParentalGate Gate => Find("/Parents").Get<ParentalGate>()!;
+    SceneObject Corner => Find("/Parents/Corner");
+    SceneObject GatePanel => Find("/Parents/Gate");
+
+    [Fact]
+    public void The_right_sum_typed_in_order_opens_the_corner_and_a_wrong_one_closes_the_gate()
+    {
+        Start();
+        Press("/parents");
+        Assert.True(GatePanel.ActiveSelf);
+        Answer(Gate.shown!.Answer + 1);
+        Assert.False(GatePanel.ActiveSelf);
+        Assert.False(Corner.ActiveSelf);
+
+        Press("/parents");
+        var answer = Gate.shown!.Answer.ToString();
+        Press($"/Parents/Gate/Task/key{answer[0]}");
+        Press($"/Parents/Gate/Task/key{answer[1]}");
+        Assert.Equal(["ui/digit_" + answer[0], "ui/digit_" + answer[1]], new[] { "a1", "a2" }.Select(a => Find($"/Parents/Gate/Task/{a}").Get<Picture>()!.Art));
+        Assert.False(Find("/Parents/Gate/Task/a3").Get<Picture>()!.Enabled);
+        Press($"/Parents/Gate/Task/key{answer[2]}");
+
+        Assert.False(GatePanel.ActiveSelf);
+        Assert.True(Corner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Three_wrong_answers_in_a_row_lock_the_gate_for_a_minute_and_cancelling_does_not_break_the_row()
+    {
+        Start();
+        OpenAndAnswerWrong();
+        OpenAndAnswerWrong();
+        Press("/parents");
+        Press("/Parents/Gate/cancel");
+        Assert.False(GatePanel.ActiveSelf);
+        OpenAndAnswerWrong();
+
+        Press("/parents");
+        Assert.True(Find("/Parents/Gate/Locked").ActiveSelf);
+        Assert.False(Find("/Parents/Gate/Task").ActiveSelf);
+        Press("/Parents/Gate/Task/key1");                  // hidden with the task: nothing to type on
+        Assert.Null(Gate.shown);
+        Press("/Parents/Gate/cancel");
+
+        Wait(59);
+        Press("/parents");
+        Assert.True(Find("/Parents/Gate/Locked").ActiveSelf);
+        Press("/Parents/Gate/cancel");
+        Wait(1);
+        Press("/parents");
+        Assert.False(Find("/Parents/Gate/Locked").ActiveSelf);
+        Answer(Gate.shown!.Answer);
+        Assert.True(Corner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_opening_shows_a_new_sum_with_a_three_digit_answer()
+    {
+        Start();
+        var seen = new List<GateTask>();
+        for (int i = 0; i < 20; i++)
+        {
+            Press("/parents");
+            seen.Add(Gate.shown!);
+            Press("/Parents/Gate/cancel");
+        }
+
+        Assert.True(seen.Distinct().Count() >= 15, string.Join(", ", seen));
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.All(seen, t => Assert.InRange(t.Answer, 100, 999));
+        Assert.All(seen, t => Assert.True(t.First is >= 10 and <= 99 && t.Second is >= 10 and <= 99, t.ToString()));
+    }
+
+    [Fact]
+    public void The_menus_store_page_is_asked_for_at_once_but_launched_only_past_the_gate()
+    {
+        Start();
+        Press("/rate");
+        Assert.Single(engine.Url.Opened);
+        Assert.Empty(launched);
+        Assert.True(GatePanel.ActiveSelf);
+        Press("/Parents/Gate/cancel");
+        Assert.Empty(launched);
+
+        Press("/rate");
+        Answer(Gate.shown!.Answer);
+        Assert.Equal([engine.Url.Opened[^1]], launched);
+        Assert.False(Corner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_gate_in_the_place_a_required_gate_keeps_every_address_from_the_launcher()
+    {
+        Start();
+        engine.Url.RequireGate = true;
+        Gate.Enabled = false;
+
+        Press("/rate");
+
+        Assert.Single(engine.Url.Opened);
+        Assert.Empty(launched);
+        Assert.Contains(engine.Log.Lines, l => l.Text.Contains("not opened without a grown-up's check"));
+    }
+
+    [Fact]
+    public void The_corner_sets_the_music_volume_and_the_effects_and_a_new_run_finds_them_kept()
+    {
+        Start();
+        OpenCorner();
+        var volume = Find("/Parents/Corner/volume").Get<Slider>()!;
+        Assert.Equal(0.6f, volume.Value, 0.001f);
+        engine.Input.Slide(volume, 0.3f);
+        Press("/Parents/Corner/effects");
+        Assert.Equal(0.3f, SoundManager.instance.Background.Volume, 0.001f);
+        Assert.False(engine.Mix.EffectsOn);
+        Assert.True(Find("/Parents/Corner/effects/off").ActiveSelf);
+        Press("/Parents/Corner/more");
+        Assert.Single(launched);
+
+        Start();
+        Assert.Equal(0.3f, SoundManager.instance.Background.Volume, 0.001f);
+        Assert.False(engine.Mix.EffectsOn);
+        OpenCorner();
+        Assert.Equal(0.3f, Find("/Parents/Corner/volume").Get<Slider>()!.Value, 0.001f);
+        Assert.True(Find("/Parents/Corner/effects/off").ActiveSelf);
+    }
+
+    void Start()
+    {
+        engine = TestEngines.Fixture(settingsFile: settingsFile, urlLauncher: launched.Add);
+        engine.LoadSceneNow("parents");
+    }
+
+    void OpenCorner()
+    {
+        Press("/parents");
+        Answer(Gate.shown!.Answer);
+    }
+
+    void OpenAndAnswerWrong()
+    {
+        Press("/parents");
+        Answer(Gate.shown!.Answer == 999 ? 998 : Gate.shown.Answer + 1);
+    }
+
+    void Answer(int number)
+    {
+        foreach (char digit in number.ToString()) Press($"/Parents/Gate/Task/key{digit}");
+    }
+
+    void Wait(double seconds)
+    {
+        for (int i = 0; i < seconds * 60; i++) engine.Frame();
+    }
+
+    SceneObject Find(string path) => engine.Current!.AllObjects().Concat(engine.Survivors.AllObjects()).First(o => o.Path == path);
+
+    void Press(string path)
+    {
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Press, default, Find(path)));
+        engine.Frame();
+    }
+}
