@@ -64,15 +64,18 @@ def changed(before, after, step=3):
     return differ / max(seen, 1)
 
 
-def menu_shot(index, tap):
-    """The menu three seconds after it shows (loading takes five), tapped at 6.5 s or not at all."""
+def menu_shot(index, menu=None):
+    """The menu at 8 s of game time (loading takes five); given the menu's picture, tapped as soon as it shows."""
     screen = Screen()
     shot = os.path.join(tempfile.gettempdir(), f"airport-ci-play-{os.getpid()}-{index}.png")
     try:
-        game = screen.game("--screenshot", shot, "--after", "9")
+        game = screen.game("--screenshot", shot, "--after", "8")
         screen.wait_for_window()
-        if tap:
-            time.sleep(6.5)
+        if menu:
+            # The loading panel lasts five seconds of game time, however long a cold start takes to get there.
+            deadline = time.monotonic() + 60
+            while changed(menu, screen.grab((0, 0, 1280, 768))) > 0.15 and time.monotonic() < deadline:
+                time.sleep(0.2)
             screen.xdotool("mousemove", *PLAY_BUTTON, "click", "1")
         game.wait(timeout=90)
         _, _, channels, rows = not_blank.pixels(shot)
@@ -82,18 +85,18 @@ def menu_shot(index, tap):
 
 
 def play_button():
-    untouched = menu_shot("untouched", tap=False)
+    untouched = menu_shot("untouched")
     results = [None] * TAPS
 
     def run(i):
         try:
-            results[i] = changed(untouched, menu_shot(i, tap=True)) > 0.3
+            results[i] = changed(untouched, menu_shot(i, menu=untouched)) > 0.3
         except Exception as e:  # a run that broke counts as a tap that did nothing
             print(f"  run {i + 1}: {e}", file=sys.stderr)
             results[i] = False
 
-    for batch in range(0, TAPS, 4):
-        threads = [threading.Thread(target=run, args=(i,)) for i in range(batch, min(batch + 4, TAPS))]
+    for batch in range(0, TAPS, 5):
+        threads = [threading.Thread(target=run, args=(i,)) for i in range(batch, min(batch + 5, TAPS))]
         for t in threads: t.start()
         for t in threads: t.join()
     return sum(results), TAPS
