@@ -43,7 +43,15 @@ class Screen:
         subprocess.run(["xdotool", *map(str, args)], env=self.env, check=True, stdout=subprocess.DEVNULL, timeout=90)
 
     def wait_for_window(self):
-        self.xdotool("search", "--sync", "--onlyvisible", "--name", TITLE)
+        # xdotool can trip over a window that goes as it looks (SDL's own helper windows): look again.
+        for attempt in range(3):
+            try:
+                self.xdotool("search", "--sync", "--onlyvisible", "--name", TITLE)
+                return
+            except subprocess.CalledProcessError:
+                if attempt == 2:
+                    raise
+                time.sleep(0.5)
 
     def grab(self, box):
         x, y, w, h = box

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Airport.Engine.Services;
+using Airport.Content.Sound;
 using Airport.Engine.Sound;
 
 namespace Airport.Desktop.Audio;

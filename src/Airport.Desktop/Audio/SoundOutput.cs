@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Airport.Content.Sound;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using SDL;
 using static SDL.SDL3;
 
@@ -42,14 +42,14 @@ public sealed unsafe class SoundOutput : IDisposable
         // Asking the sound system where there plainly is none only fills the terminal; a driver named by hand is tried.
         if (SoundDevices.PlainlyNone() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")))
             return Silent(log, "no sound card and no sound server");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return Silent(log, SDL_GetError());
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return Silent(log, SDL_GetError() ?? "");
         var mixer = new Mixer();
         var handle = GCHandle.Alloc(mixer);
         var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = ClipRenderer.SampleRate };
         var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(handle));
         if (stream == null || !SDL_ResumeAudioStreamDevice(stream))
         {
-            string error = SDL_GetError();
+            string error = SDL_GetError() ?? "";
             if (stream != null) SDL_DestroyAudioStream(stream);
             handle.Free();
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);

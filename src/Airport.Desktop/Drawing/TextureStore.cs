@@ -56,7 +56,7 @@ public sealed unsafe class TextureStore : IDisposable
         // RGBA in memory order, as the rasteriser writes it.
         var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
             image.Width, image.Height);
-        if (texture == null) throw new ArtException($"a {image.Width} x {image.Height} texture could not be made: {SDL_GetError()}");
+        if (texture == null) throw new ArtException($"a {image.Width} x {image.Height} texture could not be made: {SDL_GetError() ?? ""}");
         // SDL copies the pixels to the graphics card; the array stays ours.
         fixed (byte* pixels = image.Rgba) SDL_UpdateTexture(texture, null, (nint)pixels, image.Width * 4);
         SDL_SetTextureBlendMode(texture, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Airport.Content.Sound;
 using Airport.Desktop.Audio;
 using Airport.Desktop.Drawing;
 using Airport.Desktop.Input;
@@ -9,7 +10,6 @@ using Airport.Desktop.Platform;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Airport.Game;
 using SDL;
 using static SDL.SDL3;
@@ -138,7 +138,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         // Read back before the frame is shown: the picture about to be on screen.
         var surface = SDL_RenderReadPixels(window.Renderer, null);
         bool saved = surface != null && SDL_SavePNG(surface, path);
-        string reason = SDL_GetError();
+        string reason = SDL_GetError() ?? "";
         if (surface != null) SDL_DestroySurface(surface);
         if (!saved)
         {

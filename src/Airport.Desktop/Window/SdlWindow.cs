@@ -30,20 +30,20 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError()})");
+            throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError() ?? ""})");
         DisplayLoss.Watch(DisplayName());
         var (width, height) = size(ScreenOf(SDL_GetPrimaryDisplay()));
         var window = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         if (window == null)
         {
-            string error = SDL_GetError();
+            string error = SDL_GetError() ?? "";
             SDL_Quit();
             throw new WindowException($"cannot open the game window on the display {DisplayName()} ({error})");
         }
         var renderer = SDL_CreateRenderer(window, (Utf8String)null);
         if (renderer == null)
         {
-            string error = SDL_GetError();
+            string error = SDL_GetError() ?? "";
             SDL_DestroyWindow(window);
             SDL_Quit();
             throw new WindowException($"cannot draw in the game window: no usable renderer ({error}); the graphics driver may be missing");

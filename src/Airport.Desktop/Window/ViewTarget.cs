@@ -53,7 +53,7 @@ public sealed unsafe class ViewTarget : IDisposable
         RenderScale = renderScale;
         target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
             (int)Camera.ReferenceWidth * renderScale, (int)Camera.ReferenceHeight * renderScale);
-        if (target == null) throw new WindowException($"cannot draw in the game window: no room for the view ({SDL_GetError()})");
+        if (target == null) throw new WindowException($"cannot draw in the game window: no room for the view ({SDL_GetError() ?? ""})");
         SDL_SetTextureScaleMode(target, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // A plain copy: blending the view over the window again would darken its translucent edges.
         SDL_SetTextureBlendMode(target, (SDL_BlendMode)SDL_BLENDMODE_NONE);
