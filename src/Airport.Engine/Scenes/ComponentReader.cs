@@ -217,6 +217,7 @@ public sealed class ComponentReader
                 case "colour": p.Colour = Colour(v); return true;
                 case "palette": p.Palette = List(v).Children.Select(Colour).ToList(); return true;
                 case "spin": p.Spin = Float(v); return true;
+                case "autoplay": p.PlayOnStart = Bool(v); return true;
                 case "art": p.Art = Text(v); return true;
                 default: return false;
             }
