@@ -9,6 +9,13 @@ var config = DefaultConfig.Instance
     .AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1))
     .WithOptions(ConfigOptions.DisableOptimizationsValidator | ConfigOptions.JoinSummary);
 
+// --soak MINUTES: a long headless play, printing the memory it holds as it goes.
+if (args is ["--soak", var minutes])
+{
+    Soak.Run(int.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
 if (args.Length > 0 && args[0] != "--table")
 {
     BenchmarkSwitcher.FromAssembly(typeof(Places).Assembly).Run(args, config);

@@ -1,3 +1,4 @@
+using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -16,8 +17,12 @@ public static class GameFactory
     public static SceneLibrary Scenes(string contentFolder, SoundBank sounds) =>
         new(contentFolder, Scripts(), sounds.Find, art => File.Exists(Path.Combine(contentFolder, "art", art + ".svg")));
 
-    /// <summary>A fresh engine; the class-wide fields of the scripts start empty as in a new run of the app.</summary>
-    public static GameEngine CreateEngine(string contentFolder, PlatformLog log, string? settingsFile, SoundBank? sounds = null, Action<string>? urlLauncher = null)
+    /// <summary>
+    /// A fresh engine; the class-wide fields of the scripts start empty as in a new run of the app. The ad faults
+    /// and the consent debug switch asked for here add to those of the configuration file.
+    /// </summary>
+    public static GameEngine CreateEngine(string contentFolder, PlatformLog log, string? settingsFile, SoundBank? sounds = null,
+        Action<string>? urlLauncher = null, AdFault adFaults = AdFault.None, bool consentDebug = false)
     {
         ClassWideState.Reset();
         sounds ??= SoundBank.Load(Path.Combine(contentFolder, "sounds"));
@@ -30,7 +35,22 @@ public static class GameFactory
             SettingsFile = settingsFile,
             Config = config,
             UrlLauncher = urlLauncher,
+            AdFaults = adFaults | ConfiguredFaults(config, log),
+            ConsentFormFlow = consentDebug || config.Get(GameSettings.ConsentDebug) == "on",
         });
+    }
+
+    static AdFault ConfiguredFaults(GameConfig config, PlatformLog log)
+    {
+        try
+        {
+            return AdFaultNames.ParseList(config.Get(GameSettings.AdFaults));
+        }
+        catch (FormatException e)
+        {
+            log.Error($"{GameSettings.AdFaults}: {e.Message}; the ads run without faults");
+            return AdFault.None;
+        }
     }
 
     /// <summary>The content folder next to the program, or the nearest one above the working folder.</summary>

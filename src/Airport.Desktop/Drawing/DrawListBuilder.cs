@@ -45,9 +45,9 @@ public static class DrawListBuilder
         {
             // Particles fade out over their lives.
             float left = p.Life > 0 ? Math.Clamp(1f - p.Age / p.Life, 0f, 1f) : 0f;
-            var tint = fx.Colour with { A = fx.Colour.A * left };
+            var tint = p.Colour with { A = p.Colour.A * left };
             var item = new DrawItem(o, string.IsNullOrEmpty(fx.Art) ? null : fx.Art, "", Placement.PointOf(world, p.Position, camera), size,
-                placement.Rotation, placement.Mirrored, tint);
+                placement.Rotation + p.Angle, placement.Mirrored, tint);
             if (Shows(item)) items.Add(item);
         }
     }

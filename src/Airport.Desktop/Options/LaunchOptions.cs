@@ -1,3 +1,5 @@
+using Airport.Engine.Ads.Simulated;
+
 namespace Airport.Desktop.Options;
 
 /// <summary>The command line, read: what to do and how the window behaves.</summary>
@@ -17,6 +19,12 @@ public sealed record LaunchOptions
     public double ScreenshotAfter { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>Faults the simulated ad service shows, to see how the game takes them.</summary>
+    public AdFault AdFaults { get; init; }
+
+    /// <summary>The consent service's debug switch: the consent form comes whatever the request says.</summary>
+    public bool ConsentDebug { get; init; }
 
     /// <summary>Show the log's information lines in the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }

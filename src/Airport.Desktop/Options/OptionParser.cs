@@ -1,4 +1,5 @@
 using System.Globalization;
+using Airport.Engine.Ads.Simulated;
 
 namespace Airport.Desktop.Options;
 
@@ -11,6 +12,8 @@ public static class OptionParser
           --windowed                 stay in a window (F11 toggles full screen)
           --scene NAME               start in a place instead of the menu, e.g. --scene "First Floor"
           --mute                     no sound
+          --ad-fault NAME            the simulated ads fail: init-fails, no-fill, show-fails or offline (repeatable)
+          --consent-debug            the consent form comes even though the game asks as a children's app
           --verbose                  show the log's information lines here too, not only in the log file
           --screenshot FILE          save what the window shows as PNG and quit...
           --after SECONDS            ...once this much game time has run (default 0: the first frame)
@@ -34,6 +37,8 @@ public static class OptionParser
             {
                 case "--windowed": options = options with { Windowed = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
+                case "--ad-fault": options = options with { AdFaults = options.AdFaults | Fault(Value(args, ref i)) }; break;
+                case "--consent-debug": options = options with { ConsentDebug = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--scene": options = options with { Scene = Value(args, ref i) }; break;
                 case "--screenshot": options = options with { ScreenshotFile = Value(args, ref i) }; break;
@@ -63,6 +68,10 @@ public static class OptionParser
             throw new OptionException($"{option} needs a value");
         return args[++i];
     }
+
+    static AdFault Fault(string name) =>
+        AdFaultNames.TryParse(name, out var fault) ? fault
+        : throw new OptionException($"--ad-fault takes one of {AdFaultNames.Known}, not \"{name}\"");
 
     static double Seconds(string text)
     {

@@ -50,7 +50,7 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
 
     int Play(SoundOutput sound)
     {
-        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open);
+        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.

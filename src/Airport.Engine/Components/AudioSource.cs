@@ -1,16 +1,21 @@
 using Airport.Engine.Objects;
+using Airport.Engine.Services;
 using Airport.Engine.Sound;
 
 namespace Airport.Engine.Components;
 
 /// <summary>
 /// Plays a clip: <see cref="Play"/> restarts it, <see cref="Stop"/> ends it, <see cref="PlayOneShot"/> plays a clip
-/// once over whatever plays. It remembers every clip it started, so tests can see what would have sounded.
+/// once over whatever plays. It remembers the clips it started lately, so tests can see what would have sounded.
 /// </summary>
 public sealed class AudioSource : Component
 {
-    readonly List<string> started = new();
-    readonly Queue<AudioCommand> commands = new();
+    const int KeptStarts = 64;
+    // The output takes the commands every frame; headless, nobody does, so only the latest are kept.
+    const int KeptCommands = 256;
+
+    readonly RecentRecord<string> started = new(KeptStarts);
+    readonly RecentRecord<AudioCommand> commands = new(KeptCommands);
     bool playing;
     float elapsed;
     float volume = 1f;
@@ -46,8 +51,11 @@ public sealed class AudioSource : Component
     /// <summary>The background music: it still plays when the sound effects are switched off.</summary>
     public bool IsMusic { get; set; }
 
-    /// <summary>Names of the clips started since the scene loaded, one-shots included, in order.</summary>
-    public IReadOnlyList<string> Started => started;
+    /// <summary>Names of the latest clips started since the scene loaded, one-shots included, oldest first.</summary>
+    public IReadOnlyList<string> Started => started.ToArray();
+
+    /// <summary>How many clips it started since the scene loaded, one-shots included.</summary>
+    public long StartCount => started.Total;
 
     /// <summary>True while the main clip plays (looping, or not yet at its end).</summary>
     public bool IsPlaying => playing && Clip != null && (Loop || Clip.Loop || elapsed * AudioLevels.Speed(Pitch) < Clip.Length);
@@ -57,19 +65,19 @@ public sealed class AudioSource : Component
         playing = true;
         elapsed = 0f;
         started.Add(Clip?.Name ?? "");
-        if (Audible) commands.Enqueue(new AudioCommand(AudioCommandKind.Play, Clip, Volume, Pitch));
+        if (Audible) commands.Add(new AudioCommand(AudioCommandKind.Play, Clip, Volume, Pitch));
     }
 
     public void Stop()
     {
         playing = false;
-        commands.Enqueue(new AudioCommand(AudioCommandKind.Stop, Clip, Volume, Pitch));
+        commands.Add(new AudioCommand(AudioCommandKind.Stop, Clip, Volume, Pitch));
     }
 
     public void PlayOneShot(SoundClip clip, float volumeScale = 1f)
     {
         started.Add(clip.Name);
-        if (Audible) commands.Enqueue(new AudioCommand(AudioCommandKind.OneShot, clip, Volume * volumeScale, Pitch));
+        if (Audible) commands.Add(new AudioCommand(AudioCommandKind.OneShot, clip, Volume * volumeScale, Pitch));
     }
 
     // The scripts see every clip they start; with the effects switched off only the music reaches the output.
@@ -78,7 +86,7 @@ public sealed class AudioSource : Component
     // A change while the clip plays is heard at once, not only from the next start.
     void Changed()
     {
-        if (playing) commands.Enqueue(new AudioCommand(AudioCommandKind.Change, Clip, volume, pitch));
+        if (playing) commands.Add(new AudioCommand(AudioCommandKind.Change, Clip, volume, pitch));
     }
 
     public void Advance(float dt)
@@ -87,10 +95,5 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Hands over the commands queued since the last call.</summary>
-    public IReadOnlyList<AudioCommand> TakeCommands()
-    {
-        var list = commands.ToArray();
-        commands.Clear();
-        return list;
-    }
+    public IReadOnlyList<AudioCommand> TakeCommands() => commands.Take();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Engine.Objects;
 
 namespace Airport.Engine.Components;
 
@@ -9,4 +10,8 @@ public struct Particle
     public Vector2 Velocity;
     public float Age;
     public float Life;
+    /// <summary>Turned by this many degrees, spinning at <see cref="Spin"/> degrees a second.</summary>
+    public float Angle;
+    public float Spin;
+    public Colour Colour;
 }

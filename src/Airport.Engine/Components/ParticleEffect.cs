@@ -23,6 +23,10 @@ public sealed class ParticleEffect : Component
     public float Gravity { get; set; }
     public float Duration { get; set; }
     public Colour Colour { get; set; } = new(1f, 0.9f, 0.3f, 1f);
+    /// <summary>When given, each particle takes one of these colours at random instead of <see cref="Colour"/> (confetti).</summary>
+    public IReadOnlyList<Colour> Palette { get; set; } = [];
+    /// <summary>Fastest turn of a particle, degrees a second, either way (leaves, confetti).</summary>
+    public float Spin { get; set; }
     public string? Art { get; set; }
 
     public bool IsPlaying { get; private set; }
@@ -47,6 +51,7 @@ public sealed class ParticleEffect : Component
             if (p.Age >= p.Life) { particles.RemoveAt(i); continue; }
             p.Velocity += new Vector2(0, -Gravity * dt);
             p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
             particles[i] = p;
         }
         if (!IsPlaying || !Owner.ActiveInHierarchy) return;
@@ -68,6 +73,9 @@ public sealed class ParticleEffect : Component
         {
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
             Life = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
+            Angle = Spin == 0 ? 0 : (float)random.NextDouble() * 360f,
+            Spin = Spin * (float)(random.NextDouble() * 2 - 1),
+            Colour = Palette.Count > 0 ? Palette[random.Next(Palette.Count)] : Colour,
         };
     }
 }

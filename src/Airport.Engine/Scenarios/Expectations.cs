@@ -7,9 +7,9 @@ namespace Airport.Engine.Scenarios;
 
 /// <summary>
 /// The checks of <c>expect</c>: a reference with an optional property, or one of the engine's services
-/// (scene, log, errors, setting, url, display, calls). A check that does not hold throws with what was seen.
+/// (scene, log, errors, setting, url, display, calls, ads). A check that does not hold throws with what was seen.
 /// </summary>
-public sealed class Expectations(GameEngine engine, ReferenceResolver references)
+public sealed class Expectations(GameEngine engine, ReferenceResolver references, AdLines adLines)
 {
     public void Check(IReadOnlyList<Token> args)
     {
@@ -22,6 +22,8 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
             case "setting": Compare(engine.Settings.GetInt(At(args, 1).Text), args, 2); break;
             case "url": Compare(engine.Url.Last, args, 1); break;
             case "display": Compare(DisplayText(engine.Display.Requested), args, 1); break;
+            case "ad" or "consent": adLines.CheckShown(args); break;
+            case "ads": Compare(adLines.Read(At(args, 1).Raw), args, 2); break;
             case "calls": Compare(PendingCalls(ReferenceParser.Parse(At(args, 1)), At(args, 2).Text), args, 3); break;
             default: CheckReference(args); break;
         }
@@ -46,6 +48,11 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
     void CheckLog(IReadOnlyList<Token> args)
     {
         var how = At(args, 1).Raw;
+        if (how == "order")
+        {
+            CheckLogOrder(args.Skip(2).Select(t => t.Text).ToList());
+            return;
+        }
         var text = At(args, 2).Text;
         int count = engine.Log.Lines.Count(l => l.Text.Contains(text, StringComparison.Ordinal));
         if (how == "count")
@@ -53,9 +60,23 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
             Compare(count, args, 3);
             return;
         }
-        if (how != "has") throw new ScenarioError($"expect log has \"TEXT\" or expect log count \"TEXT\" OP N, not log {how}");
+        if (how != "has") throw new ScenarioError($"expect log has \"TEXT\", log count \"TEXT\" OP N or log order \"TEXT\" ..., not log {how}");
         if (args.Count > 3) throw new ScenarioError($"unexpected {args[3]} after the text");
         if (count == 0) throw new ScenarioError($"seen no such line among {engine.Log.Lines.Count} log lines");
+    }
+
+    // Each text in a later line than the one before it; other lines may come between.
+    void CheckLogOrder(IReadOnlyList<string> texts)
+    {
+        if (texts.Count == 0) throw new ScenarioError("the line ends too early");
+        var lines = engine.Log.Lines;
+        int at = 0;
+        foreach (var text in texts)
+        {
+            while (at < lines.Count && !lines[at].Text.Contains(text, StringComparison.Ordinal)) at++;
+            if (at == lines.Count) throw new ScenarioError($"no line with \"{text}\" after the ones before it");
+            at++;
+        }
     }
 
     /// <summary>Compares <paramref name="actual"/> with the operator at <paramref name="at"/> and the value after it.</summary>

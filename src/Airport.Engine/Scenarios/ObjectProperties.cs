@@ -36,7 +36,7 @@ public static class ObjectProperties
         ["body.gravity"] = o => Need<RigidBody>(o).GravityScale,
         ["body.constraints"] = o => Need<RigidBody>(o).Constraints,
         ["sound"] = o => Need<AudioSource>(o).IsPlaying,
-        ["sound.plays"] = o => Need<AudioSource>(o).Started.Count,
+        ["sound.plays"] = o => Need<AudioSource>(o).StartCount,
         ["sound.last"] = o => Need<AudioSource>(o).Started.LastOrDefault(),
         ["particle"] = o => Need<ParticleEffect>(o).IsPlaying,
         ["particle.plays"] = o => Need<ParticleEffect>(o).Plays,

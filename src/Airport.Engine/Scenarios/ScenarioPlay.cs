@@ -18,7 +18,8 @@ public sealed class ScenarioPlay
         this.output = output;
         references = new ReferenceResolver(engine, scripts);
         pointer = new ScenarioPointer(engine);
-        var expectations = new Expectations(engine, references);
+        var adLines = new AdLines(engine);
+        var expectations = new Expectations(engine, references, adLines);
         commands = new(StringComparer.Ordinal)
         {
             ["load"] = (args, _) => Load(args),
@@ -27,6 +28,9 @@ public sealed class ScenarioPlay
             ["release"] = (args, _) => { Expect(args, 0); pointer.Release(); },
             ["wait"] = (args, _) => Wait(args),
             ["set"] = (args, _) => Set(args),
+            ["ads"] = (args, _) => adLines.Faults(args),
+            ["ad"] = (args, _) => adLines.Press(args),
+            ["consent"] = (args, _) => adLines.Consent(args),
             ["expect"] = (args, _) => expectations.Check(args),
             ["log"] = PrintLog,
         };

@@ -215,6 +215,8 @@ public sealed class ComponentReader
                 case "gravity": p.Gravity = Float(v); return true;
                 case "duration": p.Duration = Float(v); return true;
                 case "colour": p.Colour = Colour(v); return true;
+                case "palette": p.Palette = List(v).Children.Select(Colour).ToList(); return true;
+                case "spin": p.Spin = Float(v); return true;
                 case "art": p.Art = Text(v); return true;
                 default: return false;
             }

@@ -1,8 +1,8 @@
 namespace Airport.Engine.Services;
 
 /// <summary>
-/// The diagnostic log: information and error lines, kept in memory for tests and written to stderr and,
-/// when given, a log file. The child never sees it. Safe to write from any thread: the game's own lines come
+/// The diagnostic log: information and error lines, the last few thousand kept in memory for tests and
+/// scenarios (with a count of every error), and written to stderr and, when given, a log file. The child never sees it. Safe to write from any thread: the game's own lines come
 /// from its one thread, but a platform helper may report from a thread of its own.
 /// The file on disk is kept to a few megabytes: past that it becomes "NAME.1" (replacing the older one) and a
 /// new file starts, so a game left running for months never fills the disk.
@@ -10,17 +10,20 @@ namespace Airport.Engine.Services;
 public sealed class PlatformLog
 {
     public const long DefaultRotateBytes = 4 * 1024 * 1024;
+    public const int DefaultKeptLines = 4096;
 
-    readonly List<LogLine> lines = new();
+    readonly RecentRecord<LogLine> lines;
     readonly Lock gate = new();
     readonly TextWriter? console;
     readonly string? file;
     readonly long rotateBytes;
     long fileBytes = -1;
     bool fileBroken;
+    int errors;
 
-    public PlatformLog(TextWriter? console = null, string? file = null, long rotateBytes = DefaultRotateBytes)
+    public PlatformLog(TextWriter? console = null, string? file = null, long rotateBytes = DefaultRotateBytes, int keptLines = DefaultKeptLines)
     {
+        lines = new RecentRecord<LogLine>(keptLines);
         this.console = console;
         this.file = file;
         this.rotateBytes = rotateBytes;
@@ -32,14 +35,16 @@ public sealed class PlatformLog
     /// <summary>Where the previous log file goes when the current one is full.</summary>
     public static string OldFileOf(string file) => file + ".1";
 
+    /// <summary>The latest lines, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines
     {
         get { lock (gate) return lines.ToArray(); }
     }
 
+    /// <summary>Every error since the log was made or cleared, also those no longer kept.</summary>
     public int ErrorCount
     {
-        get { lock (gate) return lines.Count(l => l.Level == LogLevel.Error); }
+        get { lock (gate) return errors; }
     }
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -47,7 +52,11 @@ public sealed class PlatformLog
 
     public void Clear()
     {
-        lock (gate) lines.Clear();
+        lock (gate)
+        {
+            lines.Clear();
+            errors = 0;
+        }
     }
 
     void Write(LogLevel level, string text)
@@ -55,6 +64,7 @@ public sealed class PlatformLog
         lock (gate)
         {
             lines.Add(new LogLine(level, text));
+            if (level == LogLevel.Error) errors++;
             string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
             if (level == LogLevel.Error || ConsoleShowsInfo) console?.WriteLine(line);
             if (file == null || fileBroken) return;

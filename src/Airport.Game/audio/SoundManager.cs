@@ -12,9 +12,9 @@ public sealed class SoundManager : Script
 {
     static SoundManager? _instance;
     // Every manager built with a loaded scene, in the order the scenes built them: what "find" looks through.
-    static readonly List<SoundManager> built = new();
+    static List<SoundManager>? built;
 
-    public SoundManager() => built.Add(this);
+    public SoundManager() => (built ??= []).Add(this);
 
     public SoundClip eating = null!;
     public SoundClip itemclick = null!;
@@ -33,19 +33,13 @@ public sealed class SoundManager : Script
         {
             if (_instance == null || _instance.Owner.IsDestroyed)
             {
-                built.RemoveAll(m => m.Owner == null || m.Owner.IsDestroyed);
-                _instance = built.FirstOrDefault(m => m.Owner.Scene?.Host != null)
+                built?.RemoveAll(m => m.Owner == null || m.Owner.IsDestroyed);
+                _instance = built?.FirstOrDefault(m => m.Owner.Scene?.Host != null)
                     ?? throw new InvalidOperationException("there is no SoundManager in the loaded scenes");
                 _instance.Engine.KeepAcrossScenes(_instance.Self);
             }
             return _instance;
         }
-    }
-
-    internal static void Forget()
-    {
-        _instance = null;
-        built.Clear();
     }
 
     protected override void Awake()

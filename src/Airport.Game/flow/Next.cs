@@ -13,7 +13,7 @@ public sealed class Next : Script
         .Row("Outdoor", n =>
         {
             n.Engine.LoadScene("Outdoor");
-            AdManager.instance?.ShowInterstialAd();
+            AdManager.instance!.ShowInterstialAd();
         })
         .Row("Enterance", n => n.Engine.LoadScene("Enterance"))
         .Row("First Floor", n => n.Engine.LoadScene("First Floor"))

@@ -20,7 +20,8 @@ public sealed class ParentalGate : Script
 
     internal static readonly PressRows<ParentalGate> Rows = KeyRows(new PressRows<ParentalGate>()
         .Row("parents", g => g.Ask(() => g.corner.Show()))
-        .Row("cancel", g => g.Close()));
+        .Row("cancel", g => g.Close())
+        .Row("outside", g => g.Close()));
 
     /// <summary>The whole gate: the "ask a grown-up" picture, the task or the lock, the keypad and cancel.</summary>
     public SceneObject panel = null!;
@@ -40,12 +41,6 @@ public sealed class ParentalGate : Script
     GateTask? last;
     string entry = "";
     Action? onPass;
-
-    internal static void Forget()
-    {
-        wrongInARow = 0;
-        lockedUntil = double.NegativeInfinity;
-    }
 
     public bool IsLocked => Engine.Time.Now < lockedUntil;
 

@@ -15,6 +15,7 @@ public sealed class ParentsCorner : Script
     internal static readonly PressRows<ParentsCorner> Rows = new PressRows<ParentsCorner>()
         .Row("effects", c => c.ToggleEffects())
         .Row("close", c => c.panel.SetActive(false))
+        .Row("outside", c => c.panel.SetActive(false))
         .Row("rate", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.RatePage)))
         .Row("more", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.MorePage)));
 

@@ -15,7 +15,7 @@ public sealed class loading : Script
     protected override void Awake()
     {
         StartRoutine(nameof(loadScene), loadScene());
-        AdManager.instance?.bannerHide();
+        AdManager.instance!.bannerHide();
     }
 
     IEnumerator<float> loadScene()
@@ -23,6 +23,6 @@ public sealed class loading : Script
         yield return LoadingSeconds;
         loadingPanel.SetActive(false);
         gameplay.SetActive(true);
-        AdManager.instance?.bannerShow();
+        AdManager.instance!.bannerShow();
     }
 }

@@ -17,7 +17,7 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     const int WashedSelectors = 5;
     const float HoverSeconds = 8f;
 
-    static readonly Dictionary<string, Vector3> Homes = new(StringComparer.Ordinal)
+    static readonly IReadOnlyDictionary<string, Vector3> Homes = new Dictionary<string, Vector3>(StringComparer.Ordinal)
     {
         ["gun"] = new(-335, -275, 0),
         ["weilding"] = new(356, -38, 0),
@@ -50,6 +50,7 @@ public sealed class PaintAndCleaning : Script, IDragHandler
 
     string Tool => Self.Name;
     bool IsGun => Tool == "gun";
+    bool IsBoard => HoverRows.Any(row => row.Board == Tool);
     BoxCollider OwnCollider => Self.Get<BoxCollider>()!;
 
     public void OnDragBegin()
@@ -61,7 +62,8 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     public void OnDragMove()
     {
         DragPlacement.FollowPointer(Engine, Self);
-        OwnCollider.Enabled = true;
+        // A board that carries someone stays closed, so nobody else lands on it on the way.
+        if (!(IsBoard && Slots.IsTaken(Self))) OwnCollider.Enabled = true;
         if (IsGun)
         {
             donebtn.Get<Button>()!.Enabled = false;

@@ -1,10 +1,12 @@
 using Airport.Engine.Ads;
 using Airport.Engine.Ads.Consent;
 using Airport.Engine.Ads.Simulated;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Ads;
 
+[NoClassWideState]
 public class SimulatedAdServiceTests
 {
     const string TestBanner = "ca-app-pub-3940256099942544/6300978111";

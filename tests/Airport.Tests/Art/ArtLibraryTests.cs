@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Airport.Tests.Art;
 
+[NoClassWideState]
 public sealed class ArtLibraryTests : IDisposable
 {
     // 10 x 10: an opaque red left half and a half-transparent red right half.

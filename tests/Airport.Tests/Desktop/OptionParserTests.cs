@@ -1,4 +1,5 @@
 using Airport.Desktop.Options;
+using Airport.Engine.Ads.Simulated;
 using Xunit;
 
 namespace Airport.Tests.Desktop;
@@ -14,7 +15,8 @@ public class OptionParserTests
     [Fact]
     public void Every_play_option_is_read_in_any_order()
     {
-        var options = OptionParser.Parse(["--mute", "--verbose", "--scene", "First Floor", "--after", "2.5", "--windowed", "--screenshot", "out/shot.png"]);
+        var options = OptionParser.Parse(["--mute", "--verbose", "--ad-fault", "no-fill", "--scene", "First Floor", "--after", "2.5", "--windowed",
+            "--consent-debug", "--screenshot", "out/shot.png", "--ad-fault", "offline"]);
 
         Assert.Equal(LaunchCommand.Play, options.Command);
         Assert.True(options.Mute);
@@ -23,6 +25,8 @@ public class OptionParserTests
         Assert.Equal("First Floor", options.Scene);
         Assert.Equal("out/shot.png", options.ScreenshotFile);
         Assert.Equal(2.5, options.ScreenshotAfter);
+        Assert.Equal(AdFault.NoFill | AdFault.Offline, options.AdFaults);
+        Assert.True(options.ConsentDebug);
     }
 
     [Theory]
@@ -56,6 +60,7 @@ public class OptionParserTests
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "not \"NaN\"")]
     [InlineData(new[] { "--after", "2" }, "--after needs --screenshot FILE")]
     [InlineData(new[] { "--scenario" }, "--scenario needs at least one file")]
+    [InlineData(new[] { "--ad-fault", "No-Fill" }, "--ad-fault takes one of init-fails, no-fill, show-fails, offline, not \"No-Fill\"")]
     [InlineData(new[] { "--check", "--scenario", "a" }, "--check and --scenario cannot be used together")]
     public void Mistakes_are_named(string[] args, string message)
     {

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Airport.Tests.Engine;
 
+[NoClassWideState]
 public class SettingsStoreTests
 {
     [Fact]

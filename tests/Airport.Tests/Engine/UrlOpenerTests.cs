@@ -1,8 +1,10 @@
 using Airport.Engine.Services;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Engine;
 
+[NoClassWideState]
 public class UrlOpenerTests
 {
     const string ShellReads = "$()';&!*`\"\\|<>{}[]~^ \t";

@@ -141,5 +141,10 @@ public class PaintAndCleaningTests
         stage.Wait(0.3f);
         Assert.False(player.Enabled);
         Assert.Equal(new Vector3(-693, -204, 0), board.LocalPosition);
+
+        // With someone on it, the board stays closed while it is carried about.
+        new SceneObject("rider").SetParent(board);
+        stage.DragTo(board, 2f, 0f);
+        Assert.False(board.Get<BoxCollider>()!.Enabled);
     }
 }

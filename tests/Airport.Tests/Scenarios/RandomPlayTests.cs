@@ -6,6 +6,7 @@ using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Game;
 using Airport.Game.characters;
+using Airport.Game.items;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -13,7 +14,8 @@ namespace Airport.Tests.Scenarios;
 
 /// <summary>
 /// A child let loose: taps and drags at random points of the screen, through the same pointer path as the
-/// window, in every scene. Whatever happens, nothing may fail and no place may hold two people at once.
+/// window, in every scene. Whatever happens, nothing may fail, nobody and nothing held may be lost from sight,
+/// and no place may hold two people or two things at once.
 /// </summary>
 public class RandomPlayTests
 {
@@ -36,10 +38,10 @@ public class RandomPlayTests
             Gesture(engine, random);
             Run(engine, random.Next(0, 40));
             Assert.True(log.ErrorCount == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", log.Lines.Select(l => l.Text))}");
-            foreach (var person in PeopleInSight(engine))
-                Assert.True(Math.Abs(person.WorldPosition.X) < 9.5f && person.WorldPosition.Y > -5.4f,
-                    $"gesture {g} in {engine.SceneName}: {person.Path} is out of sight at {person.WorldPosition}");
-            foreach (var place in Places(engine))
+            foreach (var thing in PeopleInSight(engine).Concat(ThingsInSight(engine)))
+                Assert.True(Math.Abs(thing.WorldPosition.X) < 9.5f && thing.WorldPosition.Y > -5.4f,
+                    $"gesture {g} in {engine.SceneName}: {thing.Path} is out of sight at {thing.WorldPosition}");
+            foreach (var place in Places(engine).Concat(HandPlaces(engine)))
                 Assert.True(place.ChildCount <= 1, $"gesture {g} in {engine.SceneName}: {place.Path} holds {place.ChildCount}");
         }
     }
@@ -70,6 +72,22 @@ public class RandomPlayTests
     // Everyone who should be on the screen: a ride down in the lift leaves it, and the hall follows.
     static IEnumerable<SceneObject> PeopleInSight(GameEngine engine) =>
         engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && o.Get<Character>() is { } c && !c.liftani.Get<AnimationPlayer>()!.Enabled);
+
+    // Things to hold, eat and use that nobody carries (what a person holds goes where the person goes); a
+    // used-up meal is switched off and does not count.
+    static IEnumerable<SceneObject> ThingsInSight(GameEngine engine) =>
+        engine.Current!.AllObjects().Where(o => o.ActiveInHierarchy && (o.Get<ItemInHand1>() != null || o.Get<PaintAndCleaning>() != null) && !Carried(o));
+
+    static bool Carried(SceneObject o)
+    {
+        for (var x = o.Parent; x != null; x = x.Parent)
+            if (x.Get<Character>() != null) return true;
+        return false;
+    }
+
+    // Every hand, mask and bag place and the scale, as the things of this scene list them.
+    static IEnumerable<SceneObject> HandPlaces(GameEngine engine) =>
+        engine.Current!.AllObjects().SelectMany(o => o.GetAll<ItemInHand1>()).SelectMany(i => i.hand).Distinct();
 
     static void Run(GameEngine engine, int frames)
     {

@@ -1,7 +1,9 @@
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Scenarios;
 
+[NoClassWideState]
 public class ScenarioLanguageTests
 {
     [Theory]

@@ -1,8 +1,10 @@
 using Airport.Engine.Sound;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Sound;
 
+[NoClassWideState]
 public class EnvelopeTests
 {
     private static readonly Envelope Plucked = new(Attack: 0.1f, Decay: 0.5f, Sustain: 0.2f, Release: 0.1f);

@@ -1,9 +1,11 @@
 using Airport.Engine.Sound;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Sound;
 
 /// <summary>The real drum kit, piano and background tune, rendered and listened to by measurement.</summary>
+[NoClassWideState]
 public class InstrumentSoundTests
 {
     const int Rate = 44100;

@@ -1,8 +1,10 @@
 using Airport.Engine.Sound;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Sound;
 
+[NoClassWideState]
 public class NoteNamesTests
 {
     [Theory]

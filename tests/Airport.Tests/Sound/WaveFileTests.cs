@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
 using System.Text;
 using Airport.Engine.Sound;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Sound;
 
+[NoClassWideState]
 public class WaveFileTests
 {
     [Fact]

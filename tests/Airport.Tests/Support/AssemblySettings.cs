@@ -1,4 +1,5 @@
 using Xunit;
 
-// The scripts' class-wide fields are shared by the whole process, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The scripts' class-wide fields are shared by the whole process, so every test class runs one at a time with
+// the others, except those marked [NoClassWideState], which run alongside.
+[assembly: CollectionBehavior("Airport.Tests.Support.ClassWideStateCollections", "Airport.Tests")]

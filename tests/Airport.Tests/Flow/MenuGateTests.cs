@@ -1,0 +1,77 @@
+using Airport.Engine.Input;
+using Airport.Engine.Objects;
+using Airport.Engine.Runtime;
+using Airport.Engine.Services;
+using Airport.Game;
+using Airport.Game.flow;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Flow;
+
+/// <summary>The gate and the parents' corner of the real menu.</summary>
+public class MenuGateTests
+{
+    const string Parents = "/Canvas/Gameplay/Parents";
+    readonly List<string> launched = new();
+    readonly GameEngine engine;
+
+    public MenuGateTests()
+    {
+        engine = GameFactory.CreateEngine(TestEngines.Content, new PlatformLog(), TestEngines.TempFile("settings.json"), TestEngines.Sounds, launched.Add);
+        engine.LoadSceneNow("Menu");
+        for (int i = 0; i < 5 * 60 + 1; i++) engine.Frame();
+    }
+
+    ParentalGate Gate => Find(Parents).Get<ParentalGate>()!;
+
+    [Fact]
+    public void Twenty_openings_show_at_least_fifteen_sums_and_only_the_right_answer_opens_the_corner()
+    {
+        var seen = new HashSet<GateTask>();
+        for (int i = 0; i < 20; i++)
+        {
+            Press($"{Parents}/parents");
+            seen.Add(Gate.shown!);
+            Press($"{Parents}/Gate/{(i % 2 == 0 ? "cancel" : "outside")}");
+            Assert.False(Find($"{Parents}/Gate").ActiveSelf);
+        }
+        Assert.True(seen.Count >= 15, $"{seen.Count} different sums");
+
+        Press($"{Parents}/parents");
+        Type(Gate.shown!.Answer + 1);
+        Assert.False(Find($"{Parents}/Gate").ActiveSelf);
+        Assert.False(Find($"{Parents}/Corner").ActiveSelf);
+        Press($"{Parents}/parents");
+        Type(Gate.shown!.Answer);
+        Assert.True(Find($"{Parents}/Corner").ActiveSelf);
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_menus_rate_and_more_reach_the_launcher_only_past_the_gate()
+    {
+        Press("/Canvas/Gameplay/rate");
+        Press($"{Parents}/Gate/cancel");
+        Press("/Canvas/Gameplay/more");
+        Assert.Empty(launched);
+        Type(Gate.shown!.Answer);
+
+        Assert.Equal(2, engine.Url.Opened.Count);
+        Assert.Equal([engine.Url.Opened[1]], launched);
+        Assert.Contains("developer", launched[0]);
+    }
+
+    void Type(int number)
+    {
+        foreach (char digit in number.ToString()) Press($"{Parents}/Gate/Task/key{digit}");
+    }
+
+    SceneObject Find(string path) => engine.Current!.AllObjects().First(o => o.Path == path);
+
+    void Press(string path)
+    {
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Press, default, Find(path)));
+        engine.Frame();
+    }
+}
