@@ -1,10 +1,10 @@
 using Airport.Desktop.Options;
 using Airport.Desktop.Window;
-using Airport.Engine.Scenarios;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Airport.Game;
+using Airport.Scenarios;
 
 namespace Airport.Desktop;
 
@@ -65,24 +65,9 @@ public static class CommandLine
         return problems.Count == 0 && unreached == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays scenario files headless, each on a fresh engine with its own throw-away settings.</summary>
-    static int Scenarios(IReadOnlyList<string> files)
-    {
-        var content = GameFactory.FindContent();
-        var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var settings = Directory.CreateTempSubdirectory("airport-scenarios-");
-        try
-        {
-            var runner = new ScenarioRunner(
-                () => GameFactory.CreateEngine(content, new PlatformLog(), Path.Combine(settings.FullName, $"{Guid.NewGuid():N}.json"), sounds),
-                Console.Out);
-            return runner.RunFiles(files).Failed == 0 ? 0 : 1;
-        }
-        finally
-        {
-            settings.Delete(recursive: true);
-        }
-    }
+    /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>
+    static int Scenarios(IReadOnlyList<string> files) =>
+        GameScenarios.Runner(Console.Out, GameFactory.FindContent()).RunFiles(files).Failed == 0 ? 0 : 1;
 
     static int Play(LaunchOptions options)
     {

@@ -89,6 +89,9 @@ public sealed class PointerInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
+            // A full-screen ad or the consent form lies over the game: a new touch is theirs, not the game's;
+            // a drag already under way may still end.
+            if (engine.SimulatedAds.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {

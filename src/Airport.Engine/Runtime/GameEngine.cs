@@ -43,6 +43,9 @@ public sealed class GameEngine
     }
 
     public PlatformLog Log { get; }
+
+    /// <summary>The script classes the scenes are built with, when the scene source lists them.</summary>
+    public ScriptRegistry? Scripts => scenes.Scripts;
     public GameConfig Config { get; }
     public SettingsStore Settings { get; }
     public UrlOpener Url { get; }

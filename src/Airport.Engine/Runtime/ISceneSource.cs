@@ -9,4 +9,7 @@ public interface ISceneSource
 
     /// <summary>A fresh scene to enter; null when it cannot be entered, after saying why in the engine's log.</summary>
     Scene? Build(string name, GameEngine engine);
+
+    /// <summary>The script classes its scenes may use, where it has a list of them.</summary>
+    ScriptRegistry? Scripts => null;
 }

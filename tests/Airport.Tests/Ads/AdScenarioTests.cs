@@ -1,4 +1,4 @@
-using Airport.Engine.Scenarios;
+using Airport.Scenarios;
 using Xunit;
 using static Airport.Tests.Ads.AdStage.Parts;
 

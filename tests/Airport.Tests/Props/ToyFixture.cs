@@ -1,5 +1,5 @@
-using Airport.Engine.Scenarios;
 using Airport.Game;
+using Airport.Scenarios;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -13,7 +13,7 @@ public static class ToyFixture
     public static void Play(string scene, string lines)
     {
         var output = new StringWriter();
-        var result = new ScenarioRunner(() => TestEngines.Fixture(), output, GameFactory.Scripts()).Run($"load \"{scene}\"\n" + lines, scene + ".scenario");
+        var result = new ScenarioRunner(() => TestEngines.Fixture(), output).Run($"load \"{scene}\"\n" + lines, scene + ".scenario");
         Assert.True(result.Failed == 0, output.ToString());
         Assert.True(result.Passed > 0, "nothing was checked");
     }

@@ -37,6 +37,8 @@ public class RandomPlayTests
         {
             Gesture(engine, random);
             Run(engine, random.Next(0, 40));
+            // A full-screen ad takes the touches until the child finds its close control.
+            if (engine.SimulatedAds.FullScreenAd != null && random.Next(4) == 0) engine.SimulatedAds.CloseFullScreenAd();
             Assert.True(log.ErrorCount == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", log.Lines.Select(l => l.Text))}");
             foreach (var thing in PeopleInSight(engine).Concat(ThingsInSight(engine)))
                 Assert.True(Math.Abs(thing.WorldPosition.X) < 9.5f && thing.WorldPosition.Y > -5.4f,

@@ -1,6 +1,6 @@
-using Airport.Engine.Scenarios;
 using Airport.Engine.Services;
 using Airport.Game;
+using Airport.Scenarios;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -22,7 +22,7 @@ public class ScenarioFileTests
     public void Scenario_passes(string file)
     {
         var output = new StringWriter();
-        var runner = new ScenarioRunner(() => TestEngines.Game(), output, GameFactory.Scripts());
+        var runner = GameScenarios.Runner(output, TestEngines.Content, TestEngines.Sounds);
         var result = runner.RunFile(Path.Combine(TestEngines.RepoRoot, file));
         Assert.True(result.Failed == 0, output.ToString());
         Assert.True(result.Passed > 0, "the file checks nothing");

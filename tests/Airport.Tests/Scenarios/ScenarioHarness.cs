@@ -1,6 +1,6 @@
 using Airport.Engine.Runtime;
-using Airport.Engine.Scenarios;
 using Airport.Engine.Services;
+using Airport.Scenarios;
 
 namespace Airport.Tests.Scenarios;
 

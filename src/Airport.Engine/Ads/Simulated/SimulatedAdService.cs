@@ -51,6 +51,9 @@ public sealed class SimulatedAdService : IAdService
     /// <summary>The full-screen ad covering the game, if any.</summary>
     public SimulatedFullScreenAd? FullScreenAd { get; internal set; }
 
+    /// <summary>Whether a full-screen ad or the consent form lies over the whole game.</summary>
+    public bool CoversScreen => FullScreenAd != null || SimulatedConsent.ShownForm != null;
+
     /// <summary>Events still to come.</summary>
     public int PendingEvents => queue.Count;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Airport.Engine.Objects;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// Brings what the engine holds into the few kinds a check compares: number (double), vector (double[]),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Runtime;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>One scenario file being played on its own engine: each line is one command, run as it is read.</summary>
 public sealed class ScenarioPlay
@@ -12,11 +12,11 @@ public sealed class ScenarioPlay
     readonly TextWriter output;
     readonly Dictionary<string, Action<IReadOnlyList<Token>, string>> commands;
 
-    public ScenarioPlay(GameEngine engine, ScriptRegistry? scripts, TextWriter output)
+    public ScenarioPlay(GameEngine engine, TextWriter output)
     {
         this.engine = engine;
         this.output = output;
-        references = new ReferenceResolver(engine, scripts);
+        references = new ReferenceResolver(engine, engine.Scripts);
         pointer = new ScenarioPointer(engine);
         var adLines = new AdLines(engine);
         var expectations = new Expectations(engine, references, adLines);

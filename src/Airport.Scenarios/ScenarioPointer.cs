@@ -5,7 +5,7 @@ using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scripting;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The child's finger in a scenario: presses aimed at controls and straight-line drags, one frame per event,
@@ -20,6 +20,7 @@ public sealed class ScenarioPointer(GameEngine engine)
     public void Press(SceneObject control)
     {
         if (control.Get<Button>() == null) throw new ScenarioError($"{control.Path} is not a control: it has no Button");
+        if (engine.SimulatedAds.CoversScreen) throw new ScenarioError("an ad or the consent form covers the screen: write ad close or consent ... first");
         Send(PointerEventKind.Press, Screen(control.WorldPosition), control);
     }
 

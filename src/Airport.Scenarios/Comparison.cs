@@ -1,4 +1,6 @@
-namespace Airport.Engine.Scenarios;
+using Airport.Engine.Objects;
+
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The operators of a check: <c>==</c> and <c>!=</c> for every kind, <c>&lt;</c> and <c>&gt;</c> for numbers,
@@ -31,8 +33,8 @@ public static class Comparison
         (double[] a, double[] e) => Components(a, e).All(p => p.a == p.e),
         (bool a, bool e) => a == e,
         (string a, string e) => string.Equals(a, e, StringComparison.Ordinal),
-        (Objects.SceneObject a, Objects.SceneObject e) => ReferenceEquals(a, e),
-        (Objects.SceneObject a, string e) => string.Equals(a.Name, e, StringComparison.Ordinal),
+        (SceneObject a, SceneObject e) => ReferenceEquals(a, e),
+        (SceneObject a, string e) => string.Equals(a.Name, e, StringComparison.Ordinal),
         _ => throw Mismatch(actual, expected),
     };
 

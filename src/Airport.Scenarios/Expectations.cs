@@ -3,7 +3,7 @@ using Airport.Engine.Runtime;
 using Airport.Engine.Scripting;
 using Airport.Engine.Services;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The checks of <c>expect</c>: a reference with an optional property, or one of the engine's services

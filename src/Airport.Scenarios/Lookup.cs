@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// What a reference found: an object, a script, a plain value (null for none), or nothing at all with the reason.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// Reads the value a check compares with: <c>true</c>, <c>false</c>, <c>none</c>, a number, two to four numbers

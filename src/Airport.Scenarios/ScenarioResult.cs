@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// What a scenario run saw: checks that held, failed lines (failed checks, unreadable lines, unknown references)

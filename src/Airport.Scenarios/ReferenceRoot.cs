@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>The start of a reference: a name, a path, a script class carried (@Class) or holding class-wide fields.</summary>
 public sealed record ReferenceRoot(ReferenceRootKind Kind, string Text)

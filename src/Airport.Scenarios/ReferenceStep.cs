@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>One step of a reference, written back as it reads in a scenario.</summary>
 public sealed record ReferenceStep(ReferenceStepKind Kind, string Name, int? Index)

@@ -5,7 +5,7 @@ using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scripting;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// Finds what a reference names in the running engine. Objects are looked up in tree order among the loaded

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>Splits a scenario line into words at spaces outside quotes; '#' outside quotes ends the line.</summary>
 public static class Tokenizer

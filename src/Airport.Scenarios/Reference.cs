@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>A parsed reference as written in a scenario: its root and the steps after it.</summary>
 public sealed record Reference(string Written, ReferenceRoot Root, IReadOnlyList<ReferenceStep> Steps)

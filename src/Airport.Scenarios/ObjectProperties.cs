@@ -2,7 +2,7 @@ using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The properties a check can read off what a reference found. Component properties read the first component of

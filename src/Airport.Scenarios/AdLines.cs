@@ -2,7 +2,7 @@ using Airport.Engine.Ads;
 using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Runtime;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// The scenario lines about the simulated ad service: faults on demand (<c>ads ...</c>), the viewer's presses on

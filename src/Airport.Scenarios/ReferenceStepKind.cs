@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// One step after a reference's root: <c>.Class</c> picks a script on the object, <c>.field[i]</c> reads a field of

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// Reads a reference: <c>"NAME"</c>, <c>/A/B/C</c> or <c>"/A/B C/D"</c>, <c>@Class</c> or <c>Class::field[i]</c>,

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>One word of a scenario line as written, quotes and escapes kept; a plain text is one quoted part alone.</summary>
 public readonly record struct Token(string Raw)

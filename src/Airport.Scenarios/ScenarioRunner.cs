@@ -1,12 +1,12 @@
 using Airport.Engine.Runtime;
 
-namespace Airport.Engine.Scenarios;
+namespace Airport.Scenarios;
 
 /// <summary>
 /// Plays scenario files without a window, each on a fresh engine, and reports every line that failed as
 /// "FILE:LINE: line: what was seen". A failed line does not stop its file.
 /// </summary>
-public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output, ScriptRegistry? scripts = null)
+public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output)
 {
     /// <summary>Runs the files in order and ends the output with one line "N passed, N failed".</summary>
     public ScenarioResult RunFiles(IEnumerable<string> paths)
@@ -34,7 +34,7 @@ public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output
     /// <summary>Plays one scenario text; <paramref name="fileName"/> names it in the failures.</summary>
     public ScenarioResult Run(string text, string fileName)
     {
-        var play = new ScenarioPlay(newEngine(), scripts, output);
+        var play = new ScenarioPlay(newEngine(), output);
         int passed = 0;
         var failures = new List<string>();
         var lines = text.Split('\n');
