@@ -78,7 +78,16 @@ public sealed class PhysicsWorld
             if (!touching.Contains(key)) begun.Add((a, b));
         }
         (touching, touchingNow) = (touchingNow, touching);
+        // A person let go across two seats at once takes the one under its middle: the pairs closest where the
+        // scene put them before the step go first (the step itself may already have pushed the person aside).
+        if (begun.Count > 1) begun.Sort(byCloseness ??= (x, y) => Apart(x).CompareTo(Apart(y)));
     }
+
+    Comparison<(BoxCollider, BoxCollider)>? byCloseness;
+
+    float Apart((BoxCollider a, BoxCollider b) pair) => Vector2.DistanceSquared(Centre(links[pair.a]), Centre(links[pair.b]));
+
+    static Vector2 Centre(BodyLink link) => new Vector2(link.SyncedPosition.X, link.SyncedPosition.Y) + link.FixtureOffset;
 
     void Sync(BoxCollider collider)
     {
