@@ -1,10 +1,10 @@
+using Airport.Content.Sound;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
-using Airport.Game;
 using Airport.Game.characters;
+using Airport.Game;
 
 namespace Airport.Bench;
 

@@ -1,8 +1,8 @@
+using Airport.Content.Sound;
 using Airport.Desktop.Options;
 using Airport.Desktop.Window;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Airport.Game;
 using Airport.Scenarios;
 

@@ -1,8 +1,8 @@
+using Airport.Content.Sound;
 using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Airport.Game.flow;
 
 namespace Airport.Game;

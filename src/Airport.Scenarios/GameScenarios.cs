@@ -1,5 +1,5 @@
+using Airport.Content.Sound;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Airport.Game;
 
 namespace Airport.Scenarios;

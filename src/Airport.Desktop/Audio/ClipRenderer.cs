@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Airport.Content.Sound;
 using Airport.Engine.Sound;
 
 namespace Airport.Desktop.Audio;

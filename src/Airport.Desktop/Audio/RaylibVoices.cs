@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Airport.Content.Sound;
 using Airport.Engine.Services;
 using Airport.Engine.Sound;
 using Raylib_cs;

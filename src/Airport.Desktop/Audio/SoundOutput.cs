@@ -1,7 +1,7 @@
+using Airport.Content.Sound;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Raylib_cs;
 
 namespace Airport.Desktop.Audio;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Airport.Content.Sound;
 using Airport.Desktop.Audio;
 using Airport.Desktop.Drawing;
 using Airport.Desktop.Input;
@@ -8,7 +9,6 @@ using Airport.Desktop.Platform;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
 using Airport.Game;
 using Raylib_cs;
 

@@ -1,4 +1,4 @@
-using Airport.Engine.Sound;
+using Airport.Content.Sound;
 using Airport.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Airport.Engine.Sound;
+using Airport.Content.Sound;
 
 namespace Airport.Tests.Sound;
 

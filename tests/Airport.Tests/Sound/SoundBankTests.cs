@@ -1,3 +1,4 @@
+using Airport.Content.Sound;
 using Airport.Engine.Sound;
 using Airport.Tests.Support;
 using Xunit;

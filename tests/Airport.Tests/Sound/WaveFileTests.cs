@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Airport.Engine.Sound;
+using Airport.Content.Sound;
 using Airport.Tests.Support;
 using Xunit;
 

@@ -1,10 +1,10 @@
+using Airport.Content.Sound;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Scripting;
 using Airport.Engine.Services;
-using Airport.Engine.Sound;
-using Airport.Game;
 using Airport.Game.flow;
+using Airport.Game;
 
 namespace Airport.Tests.Support;
 

@@ -1,4 +1,6 @@
-namespace Airport.Engine.Sound;
+using Airport.Engine.Sound;
+
+namespace Airport.Content.Sound;
 
 /// <summary>A parsed clip recipe: the layers that are mixed into one clip of a fixed length.</summary>
 public sealed class SoundRecipe

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>Which part of the noise is kept.</summary>
 public enum NoiseFilter

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>A layer of pitched notes in one waveform: a single note, a chord, or a tune.</summary>
 public sealed record ToneLayer(

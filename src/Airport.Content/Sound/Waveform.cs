@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>The shape of one cycle of a tone.</summary>
 public enum Waveform

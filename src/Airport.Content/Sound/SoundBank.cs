@@ -1,4 +1,6 @@
-namespace Airport.Engine.Sound;
+using Airport.Engine.Sound;
+
+namespace Airport.Content.Sound;
 
 /// <summary>Every clip recipe of the game, read from the *.yaml files of one folder.</summary>
 public sealed class SoundBank

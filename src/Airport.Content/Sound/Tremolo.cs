@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>A regular wobble of loudness: an engine's putt-putt, a buzz, a bubbling.</summary>
 /// <param name="Rate">Wobbles per second; 0 is none.</param>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>Equal-tempered pitches by note name: "A4" is 440 Hz, "C4" middle C, "F#5" and "Bb3" with accidentals.</summary>
 public static class NoteNames

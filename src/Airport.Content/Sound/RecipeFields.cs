@@ -1,7 +1,7 @@
 using System.Globalization;
 using YamlDotNet.RepresentationModel;
 
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>
 /// The keys of one mapping in a recipe, read with checks. Unknown keys are refused so that a typo such as

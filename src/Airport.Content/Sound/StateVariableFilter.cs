@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>
 /// A two-pole filter whose cutoff may change every sample. The trapezoidal form stays stable at any

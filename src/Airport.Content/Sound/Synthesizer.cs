@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>Turns a recipe into mono 16-bit samples.</summary>
 public static class Synthesizer

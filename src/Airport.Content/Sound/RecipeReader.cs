@@ -1,7 +1,7 @@
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>
 /// Reads a recipe file: a mapping from clip name to clip. A clip has a length, an optional loop flag and

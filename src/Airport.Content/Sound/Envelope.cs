@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>How loud a sound is over its life: a rise, a fall towards a held level, and a fade at its end.</summary>
 /// <param name="Attack">Seconds to rise from silence to full level.</param>

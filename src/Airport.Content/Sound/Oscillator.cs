@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>One sample of a waveform at a phase in cycles, 0 to 1.</summary>
 internal static class Oscillator

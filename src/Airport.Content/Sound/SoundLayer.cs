@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>One sound of a clip: a tone or a noise, shaped by an envelope, placed at a start time.</summary>
 /// <param name="Start">Seconds from the start of the clip.</param>

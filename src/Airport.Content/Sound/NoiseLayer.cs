@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>A layer of noise, optionally filtered around a cutoff that may sweep.</summary>
 /// <param name="Length">Seconds the noise lasts, its release included.</param>

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>One pitched sound of a tone layer.</summary>
 /// <param name="Start">Seconds from the start of the layer.</param>

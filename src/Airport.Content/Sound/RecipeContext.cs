@@ -1,6 +1,6 @@
 using YamlDotNet.RepresentationModel;
 
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>Where a recipe is being read, so that every complaint names the file, the clip and the line.</summary>
 internal sealed class RecipeContext(string file, string clip)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Airport.Engine.Sound;
+namespace Airport.Content.Sound;
 
 /// <summary>Packs samples as a RIFF PCM .wav file, the form raylib loads from memory.</summary>
 public static class WaveFile
