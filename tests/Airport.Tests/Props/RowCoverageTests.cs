@@ -11,6 +11,15 @@ public class RowCoverageTests
         RowCoverage.Measure(library).Where(r => r.Script == "Buttons").ToList();
 
     [Fact]
+    public void Every_row_of_buttons_is_reached_by_some_control_in_the_real_places()
+    {
+        var rows = ButtonsRows(GameFactory.Scenes(TestEngines.Content, TestEngines.Sounds));
+
+        Assert.Equal(70, rows.Count);
+        Assert.Empty(rows.Where(r => r.Controls.Count == 0).Select(r => r.ToString()));
+    }
+
+    [Fact]
     public void The_fixture_reaches_every_row_of_buttons_and_lists_each_control_by_place()
     {
         var rows = ButtonsRows(TestEngines.FixtureScenes());
