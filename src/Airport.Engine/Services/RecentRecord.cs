@@ -7,17 +7,14 @@ namespace Airport.Engine.Services;
 public sealed class RecentRecord<T>(int capacity)
 {
     readonly Queue<T> kept = new(Math.Min(capacity, 64));
-
-    public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity), "a record keeps at least one entry");
+    readonly int capacity = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity), "a record keeps at least one entry");
 
     /// <summary>Every entry added since the record was made or last cleared, kept or not.</summary>
     public long Total { get; private set; }
 
-    public int Count => kept.Count;
-
     public void Add(T item)
     {
-        if (kept.Count == Capacity) kept.Dequeue();
+        if (kept.Count == capacity) kept.Dequeue();
         kept.Enqueue(item);
         Total++;
     }

@@ -78,6 +78,7 @@ public sealed partial class Character
             {
                 Play(grids[k], "grid2");
                 Play(bg, "bg2");
+                // Deliberately icon1 last, not in category order: the order is part of the picker's behaviour; do not sort it.
                 EnableControls(icon2, icon3, icon4, icon1);
                 Contents[k].SetActive(false);
             });
@@ -89,6 +90,7 @@ public sealed partial class Character
     void Back()
     {
         back.SetActive(false);
+        // Deliberately the grids last to first and icon1 last, unlike the drag close below; do not sort them.
         foreach (var grid in new[] { baby2grid, baby1grid, girlgrid, boygrid }) Play(grid, "grid2");
         Play(bg, "bg2");
         EnableControls(icon2, icon3, icon4, icon1);
@@ -103,6 +105,7 @@ public sealed partial class Character
         back.SetActive(false);
         EnableControls(icon1, icon2, icon3, icon4);
         ResetCategoryCounters();
+        // Deliberately item2 before item1; do not sort it.
         foreach (var content in new[] { item2, item1, item3, item4 }) content.SetActive(false);
     }
 

@@ -5,7 +5,9 @@ using Airport.Game.ads;
 namespace Airport.Game.flow;
 
 /// <summary>Shows the loading panel for five seconds with the banner hidden, then the menu and the banner.</summary>
+#pragma warning disable CS8981 // the scenes and their checker know this script by its lower-case name
 public sealed class loading : Script
+#pragma warning restore CS8981
 {
     const float LoadingSeconds = 5.0f;
 

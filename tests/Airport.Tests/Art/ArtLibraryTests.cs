@@ -64,7 +64,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void BackgroundStaysTransparent()
+    public void Background_stays_transparent()
     {
         File.WriteAllText(Path.Combine(ArtFolder, "dot.svg"),
             """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><circle cx="5" cy="5" r="2" fill="#00f"/></svg>""");
@@ -76,7 +76,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void SlotsTakeTheirDefaultsUnlessTheMapOverridesThem()
+    public void Slots_take_their_defaults_unless_the_map_overrides_them()
     {
         var library = NewLibrary();
 
@@ -125,7 +125,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void SecondLibraryOnTheSameCacheReadsThePixelsFromDisk()
+    public void Second_library_on_the_same_cache_reads_the_pixels_from_disk()
     {
         var first = NewLibrary();
         var drawn = first.Get("half", null, 32, 16);
@@ -141,7 +141,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void OtherColoursOrSizesAreDrawnAfresh()
+    public void Other_colours_or_sizes_are_drawn_afresh()
     {
         NewLibrary().Get("people/kid", null, 4, 2);
         var library = NewLibrary();
@@ -188,7 +188,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void CacheThatCannotBeWrittenIsReportedOnceAndTheArtStillComes()
+    public void Cache_that_cannot_be_written_is_reported_once_and_the_art_still_comes()
     {
         File.WriteAllText(CacheFolder, "a file where the cache folder should be");
         var library = NewLibrary();
@@ -202,7 +202,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesOfAKilledWriteAreRemovedOnceTheyAreOld()
+    public void Temporary_files_of_a_killed_write_are_removed_once_they_are_old()
     {
         Directory.CreateDirectory(CacheFolder);
         string stray = Path.Combine(CacheFolder, "abc.0123.tmp");
@@ -244,7 +244,7 @@ public sealed class ArtLibraryTests : IDisposable
     [Theory]
     [InlineData("<!DOCTYPE svg [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\">&x;</svg>", "declares a doctype")]
     [InlineData("<?xml-stylesheet href=\"http://127.0.0.1:9/s.css\"?><svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"/>", "a style sheet of its own")]
-    public void DoctypesAndStyleSheetsAreRefused(string svg, string what)
+    public void Doctypes_and_style_sheets_are_refused(string svg, string what)
     {
         string file = Path.Combine(ArtFolder, "outside.svg");
         File.WriteAllText(file, svg);
@@ -256,7 +256,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void LinksWithinTheDrawingAndTheShippedArtAreAccepted()
+    public void Links_within_the_drawing_and_the_shipped_art_are_accepted()
     {
         File.WriteAllText(Path.Combine(ArtFolder, "inner.svg"), """
             <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="4" height="4">

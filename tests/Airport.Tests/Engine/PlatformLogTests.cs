@@ -8,14 +8,14 @@ namespace Airport.Tests.Engine;
 public class PlatformLogTests
 {
     [Fact]
-    public void Lines_written_from_other_threads_are_all_kept_while_the_game_reads_the_log()
+    public async Task Lines_written_from_other_threads_are_all_counted_while_the_game_reads_the_log()
     {
         var log = new PlatformLog();
         var writers = Enumerable.Range(0, 8)
             .Select(w => Task.Run(() => { for (int i = 0; i < 2000; i++) log.Error($"writer {w} line {i}"); }))
             .ToArray();
         while (!writers.All(t => t.IsCompleted)) _ = log.Lines.Count(l => l.Text.StartsWith("writer 0"));
-        Task.WaitAll(writers);
+        await Task.WhenAll(writers);
 
         Assert.Equal(16000, log.ErrorCount);
     }

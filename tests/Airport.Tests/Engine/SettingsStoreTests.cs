@@ -79,7 +79,7 @@ public class SettingsStoreTests
     [InlineData("folder")]
     [InlineData("pipe")]
     [InlineData("too big")]
-    public void A_file_that_cannot_be_read_is_reported_left_alone_and_never_written_over(string kind)
+    public async Task A_file_that_cannot_be_read_is_reported_left_alone_and_never_written_over(string kind)
     {
         var file = TestEngines.TempFile("settings.json");
         switch (kind)
@@ -93,8 +93,7 @@ public class SettingsStoreTests
         var log = new PlatformLog();
         // A pipe with no writer blocks a plain read for ever: the start must not wait on it.
         var opening = Task.Run(() => new SettingsStore(log, file));
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the settings hung");
-        var store = opening.Result;
+        var store = await opening.WaitAsync(TimeSpan.FromSeconds(10)); // a TimeoutException here: opening the settings hung
         store.SetInt("RemoveAds", 2);
 
         var error = Assert.Single(log.Lines);

@@ -27,7 +27,7 @@ public class ScenarioGestureTests
     [Theory]
     [InlineData("drag \"Box\" to 3 -1", "3 -1 0")]
     [InlineData("drag \"Box\" to \"Spot\"", "-4 1.5 0")]
-    public void DragDeliversDownTenMovesAndUpOneFrameEachAndLandsTheObject(string drag, string landing)
+    public void Drag_delivers_down_ten_moves_and_up_one_frame_each_and_lands_the_object(string drag, string landing)
     {
         var harness = new ScenarioHarness();
 
@@ -40,7 +40,7 @@ public class ScenarioGestureTests
     }
 
     [Fact]
-    public void HeldDragEndsOnlyOnRelease()
+    public void Held_drag_ends_only_on_release()
     {
         var result = new ScenarioHarness().InHall(
             "drag \"Box\" to 3 -1 hold",
@@ -55,7 +55,7 @@ public class ScenarioGestureTests
     }
 
     [Fact]
-    public void DragOfAnObjectThatIsNotVisibleIsIgnored()
+    public void Drag_of_an_object_that_is_not_visible_is_ignored()
     {
         var result = new ScenarioHarness().InHall(
             "drag \"Hidden\" to 3 -1",
@@ -82,7 +82,7 @@ public class ScenarioGestureTests
     }
 
     [Fact]
-    public void DelayedCallIsPendingUntilItsTimeHasPassed()
+    public void Delayed_call_is_pending_until_its_time_has_passed()
     {
         var result = new ScenarioHarness().InHall(
             "press \"Timer\"",
@@ -98,7 +98,7 @@ public class ScenarioGestureTests
     }
 
     [Fact]
-    public void ServicesAreSetAndChecked()
+    public void Services_are_set_and_checked()
     {
         var harness = new ScenarioHarness();
 

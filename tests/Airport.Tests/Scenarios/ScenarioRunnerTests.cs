@@ -9,7 +9,7 @@ public sealed class ScenarioRunnerTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void FilesRunOnFreshEnginesAndEndWithOneSummaryLine()
+    public void Files_run_on_fresh_engines_and_end_with_one_summary_line()
     {
         var first = Write("first.scenario", """
             # the door counts
@@ -41,7 +41,7 @@ public sealed class ScenarioRunnerTests : IDisposable
     }
 
     [Fact]
-    public void NoFilesIsNoFailure()
+    public void No_files_is_no_failure()
     {
         var harness = new ScenarioHarness();
 

@@ -20,7 +20,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(RequiredClips))]
-    public void ContentHasEveryClipTheGameUsesAndEachRendersAudibly(string name)
+    public void Content_has_every_clip_the_game_uses_and_each_renders_audibly(string name)
     {
         var clip = Content.Value.Find(name);
 
@@ -31,7 +31,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void BackgroundMusicLoopsLongEnoughNotToWearOnAListener()
+    public void Background_music_loops_long_enough_not_to_wear_on_a_listener()
     {
         var music = Content.Value.Find("music")!;
 
@@ -40,7 +40,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void ClipsAreFoundByTheirExactName()
+    public void Clips_are_found_by_their_exact_name()
     {
         using var folder = new RecipeFolder();
         folder.Write("drums.yaml", "kick: { length: 0.4, layers: [ { tone: sine, pitch: 60 } ] }");
@@ -77,7 +77,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void UnreadableYamlIsReportedWithItsFile()
+    public void Unreadable_YAML_is_reported_with_its_file()
     {
         using var folder = new RecipeFolder();
         string file = folder.Write("drums.yaml", "kick: { length: 0.4, layers: [");
@@ -88,7 +88,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void ClipDefinedInTwoFilesNamesBoth()
+    public void Clip_defined_in_two_files_names_both()
     {
         using var folder = new RecipeFolder();
         string first = folder.Write("a.yaml", "pop: { length: 0.1, layers: [ { tone: sine, pitch: 400 } ] }");

@@ -24,7 +24,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void VolumeSetsTheClipsPeakLevel()
+    public void Volume_sets_the_clips_peak_level()
     {
         var loud = Synthesizer.Render(RecipeFolder.Parse("c: { length: 0.3, volume: 0.8, layers: [ { noise: low, cutoff: 300 } ] }"), 22050);
         var soft = Synthesizer.Render(RecipeFolder.Parse("c: { length: 0.3, volume: 0.2, layers: [ { noise: low, cutoff: 300 } ] }"), 22050);
@@ -33,7 +33,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void LoopEndJoinsItsStartWithoutAJumpOrADip()
+    public void Loop_end_joins_its_start_without_a_jump_or_a_dip()
     {
         // The note rings on past the loop's end; wrapped round, the start of the clip carries on the same wave.
         var recipe = RecipeFolder.Parse(
@@ -61,7 +61,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void SweepGlidesEvenlyInPitch()
+    public void Sweep_glides_evenly_in_pitch()
     {
         short[] s = Synthesizer.Render(RecipeFolder.Parse("c: { length: 1, layers: [ { tone: sine, pitch: 200, to: 800 } ] }"), 44100);
 
@@ -71,7 +71,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void NoiseFiltersKeepTheirPartOfTheSpectrum()
+    public void Noise_filters_keep_their_part_of_the_spectrum()
     {
         int Crossings(string noise) => ZeroCrossings(Synthesizer.Render(
             RecipeFolder.Parse($"c: {{ length: 1, layers: [ {{ noise: {noise} }} ] }}"), 44100));

@@ -10,7 +10,7 @@ namespace Airport.Tests.Sound;
 public class WaveFileTests
 {
     [Fact]
-    public void EncodesMono16BitPcmWithItsRateAndSamples()
+    public void Encodes_mono_16_bit_PCM_with_its_rate_and_samples()
     {
         short[] samples = [0, short.MaxValue, short.MinValue, -2];
         byte[] wav = WaveFile.Encode(samples, 22050);
