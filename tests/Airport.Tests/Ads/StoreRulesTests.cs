@@ -5,6 +5,7 @@ using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
+using Airport.Game.ads;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -33,6 +34,27 @@ public class StoreRulesTests
                 var covered = controls.FirstOrDefault(c => HitTest.Contains(c, new Vector2(world.X, world.Y), preferCollider: false));
                 Assert.True(covered == null, $"the banner covers {covered?.Path} at ({x}, {y})");
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_ad_break_and_the_veils_lie_over_no_other_control(string scene)
+    {
+        var engine = TestEngines.Game();
+        engine.LoadSceneNow(scene);
+        var controls = engine.Current!.AllObjects().Where(o => o.Get<Button>() != null && !IsBackdrop(engine, o)).ToList();
+        var adControls = controls.Where(o => o.Name == "ad break" || o.Get<RewardedVideoAdCaller>() != null).ToList();
+        foreach (var ad in adControls)
+        {
+            var size = ad.Get<Picture>()!.Size;
+            for (float u = -0.5f; u <= 0.5f; u += 0.05f)
+                for (float v = -0.5f; v <= 0.5f; v += 0.05f)
+                {
+                    var world = Vector3.Transform(new Vector3(u * size.X, v * size.Y, 0), ad.WorldMatrix);
+                    var under = controls.FirstOrDefault(c => c != ad && HitTest.Contains(c, new Vector2(world.X, world.Y), preferCollider: false));
+                    Assert.True(under == null, $"{ad.Path} lies over {under?.Path}");
+                }
+        }
     }
 
     [Fact]
