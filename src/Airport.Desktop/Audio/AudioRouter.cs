@@ -45,7 +45,7 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
                 }
                 break;
             case AudioCommandKind.OneShot:
-                if (command.Clip != null) OneShotVoice(command.Clip)?.Play(command.Volume, command.Pitch);
+                if (command.Clip != null && OneShotVoice(command.Clip) is { } shot) Sound(shot, command.Volume, command.Pitch);
                 break;
         }
     }
@@ -56,7 +56,7 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
         foreach (var (source, sv) in sources.ToList())
         {
             if (source.Owner.IsDestroyed) Forget(source, sv);
-            else if (sv.Looping && !sv.Voice.IsPlaying) sv.Voice.Play(sv.Volume, sv.Pitch);
+            else if (sv.Looping && !sv.Voice.IsPlaying) Sound(sv.Voice, sv.Volume, sv.Pitch);
         }
     }
 
@@ -88,8 +88,12 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
         sv.Looping = command.Clip.Loop || source.Loop;
         sv.Volume = command.Volume;
         sv.Pitch = command.Pitch;
-        sv.Voice.Play(command.Volume, command.Pitch);
+        Sound(sv.Voice, command.Volume, command.Pitch);
     }
+
+    // The sources keep whatever the scripts set; only what a voice can play reaches it.
+    static void Sound(IVoice voice, float volume, float pitch) =>
+        voice.Play(AudioLevels.VolumeAt(volume, pitch), AudioLevels.Speed(pitch));
 
     IVoice? OneShotVoice(SoundClip clip)
     {

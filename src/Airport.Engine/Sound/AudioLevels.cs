@@ -15,4 +15,7 @@ public static class AudioLevels
     /// <summary>A playable speed factor; what cannot be played forwards plays at its normal speed.</summary>
     public static float Speed(float pitch) =>
         float.IsFinite(pitch) && pitch > 0 ? Math.Clamp(pitch, LowestPitch, HighestPitch) : 1f;
+
+    /// <summary>The volume to play at for this pitch: a pitch of zero or less stands still, so it is silent.</summary>
+    public static float VolumeAt(float volume, float pitch) => float.IsNaN(pitch) || pitch <= 0 ? 0f : Volume(volume);
 }

@@ -191,4 +191,23 @@ public class AudioRouterTests
 
         Assert.Empty(voices.Made);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f, "play 0 1")]
+    [InlineData(-2f, 1f, "play 0 1")]
+    [InlineData(7f, 1f, "play 1 1")]
+    [InlineData(1f, -1f, "play 0 1")]
+    [InlineData(1f, float.NaN, "play 0 1")]
+    [InlineData(0.5f, 100f, "play 0.5 4")]
+    public void A_voice_gets_only_values_it_can_play_while_the_source_keeps_what_it_was_given(float volume, float pitch, string played)
+    {
+        var source = Source(Ding, volume, pitch);
+        source.Play();
+        source.PlayOneShot(Pop);
+        Drain();
+
+        Assert.Equal([played], voices.Made.Single(v => v.Clip == "ding").Calls);
+        Assert.Equal([played], voices.Made.Single(v => v.Clip == "pop").Calls);
+        Assert.Equal((volume, pitch), (source.Volume, source.Pitch));
+    }
 }
