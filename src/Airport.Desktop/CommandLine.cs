@@ -48,7 +48,8 @@ public static class CommandLine
 
     /// <summary>
     /// Loads every scene and lists what is wrong in its data, with file, object and field; then lists, for every
-    /// row of every press table, the controls that reach it, and fails on a row that none reaches.
+    /// row of every press table, the controls that reach it, and for every contact row the places where both of its
+    /// sides meet; fails on a row that nothing reaches.
     /// </summary>
     static int Check()
     {
@@ -60,9 +61,15 @@ public static class CommandLine
         var rows = RowCoverage.Measure(library);
         foreach (var row in rows) Console.WriteLine(row);
         var unreached = rows.Count(r => r.Controls.Count == 0);
+        var contacts = ContactCoverage.Measure(library, GameFactory.WaitingContactRows);
+        foreach (var row in contacts) Console.WriteLine(row);
+        var unmet = contacts.Count(r => r.Unreached);
         Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
         Console.WriteLine(unreached == 0 ? $"every one of {rows.Count} rows is reached" : $"{unreached} of {rows.Count} rows reached by no control");
-        return problems.Count == 0 && unreached == 0 ? 0 : 1;
+        Console.WriteLine(unmet == 0
+            ? $"every one of {contacts.Count} contact rows can happen in some place ({contacts.Count(r => r.Waiting)} waiting)"
+            : $"{unmet} of {contacts.Count} contact rows can happen in no place");
+        return problems.Count == 0 && unreached == 0 && unmet == 0 ? 0 : 1;
     }
 
     /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>

@@ -14,6 +14,16 @@ public static class GameFactory
 
     public static ScriptRegistry Scripts() => new(typeof(GameFactory).Assembly);
 
+    /// <summary>
+    /// Contact rows whose other side no place holds yet, by label; the checker lists them as waiting. Nothing in
+    /// the places is tagged "item" yet: the hand items carry the tags their own rows read.
+    /// </summary>
+    public static IReadOnlySet<string> WaitingContactRows { get; } = new HashSet<string>
+    {
+        "Character.OnContact R37",
+        "Character.OnContact R43",
+    };
+
     public static SceneLibrary Scenes(string contentFolder, SoundBank sounds) =>
         new(contentFolder, Scripts(), sounds.Find, art => File.Exists(Path.Combine(contentFolder, "art", art + ".svg")));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
 using Airport.Game.flow;
 using Airport.Game.shared;
 
@@ -8,6 +9,7 @@ namespace Airport.Game.characters;
 
 // Where a falling character ends up: it compares its own tag ("Player") or name ("baby") and the other
 // object's name or tag with the rows below, and every matching row runs in order.
+[ContactRows(nameof(ContactTests))]
 public sealed partial class Character
 {
     const int Frozen = RigidBody.FreezeX | RigidBody.FreezeY | RigidBody.FreezeRotation;
@@ -19,42 +21,47 @@ public sealed partial class Character
 
     static readonly ContactRow[] ContactRows = BuildContactRows().ToArray();
 
+    /// <summary>The rows' tests, for the scene checker.</summary>
+    internal static IReadOnlyList<ContactTest> ContactTests { get; } = ContactRows.Select(r => r.Test).ToArray();
+
     SceneObject[] Boards => new[] { hover1, hover2, hover3 };
 
-    static bool IsPlayer(SceneObject self) => self.Tag == "Player";
-    static bool IsBaby(SceneObject self) => self.Name == "baby";
-    static string NameOf(SceneObject other) => other.Name;
-    static string TagOf(SceneObject other) => other.Tag;
+    static PressTest IsPlayer => new(PressOn.Tag, "Player");
+    static PressTest IsBaby => new(PressOn.Name, "baby");
+
+    static ContactRow Row(PressTest own, string name, Action<Character, SceneObject> effect) => new(new(own, new(PressOn.Name, name)), effect);
+
+    static ContactRow TagRow(PressTest own, string tag, Action<Character, SceneObject> effect) => new(new(own, new(PressOn.Tag, tag)), effect);
 
     static IEnumerable<ContactRow> BuildContactRows()
     {
-        yield return new(IsPlayer, NameOf, "character up", (c, _) => c.RideLift(nameof(SceneGetTRue), stairsBeforePlacing: true));
-        yield return new(IsPlayer, NameOf, "character up1", (c, _) => c.RideLift(nameof(SceneGetTRue1), stairsBeforePlacing: false));
-        yield return new(IsPlayer, NameOf, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -60, 0)));
-        yield return new(IsBaby, NameOf, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -107, 0)));
+        yield return Row(IsPlayer, "character up", (c, _) => c.RideLift(nameof(SceneGetTRue), stairsBeforePlacing: true));
+        yield return Row(IsPlayer, "character up1", (c, _) => c.RideLift(nameof(SceneGetTRue1), stairsBeforePlacing: false));
+        yield return Row(IsPlayer, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -60, 0)));
+        yield return Row(IsBaby, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -107, 0)));
         for (int k = 1; k <= SeatCount; k++)
         {
             int seat = k - 1;
-            yield return new(IsPlayer, NameOf, "chair" + k, (c, _) => c.SitOn(c.chair[seat]));
+            yield return Row(IsPlayer, "chair" + k, (c, _) => c.SitOn(c.chair[seat]));
         }
-        yield return new(IsPlayer, NameOf, "studio", (c, _) => c.TakeStudio(new Vector3(-18, -36, 0)));
-        yield return new(IsBaby, NameOf, "studio", (c, _) => c.TakeStudio(new Vector3(-33, -98, 0)));
-        var boardSpots = new (Func<SceneObject, bool> Own, Vector3 Spot)[] { (IsPlayer, new Vector3(0, 116, 0)), (IsBaby, new Vector3(0, 49, 0)) };
+        yield return Row(IsPlayer, "studio", (c, _) => c.TakeStudio(new Vector3(-18, -36, 0)));
+        yield return Row(IsBaby, "studio", (c, _) => c.TakeStudio(new Vector3(-33, -98, 0)));
+        var boardSpots = new (PressTest Own, Vector3 Spot)[] { (IsPlayer, new Vector3(0, 116, 0)), (IsBaby, new Vector3(0, 49, 0)) };
         foreach (var (own, spot) in boardSpots)
             for (int b = 0; b < 3; b++)
             {
                 int board = b;
-                yield return new(own, NameOf, "hover board" + (b + 1), (c, _) => c.StandOnBoard(c.Boards[board], spot));
+                yield return Row(own, "hover board" + (b + 1), (c, _) => c.StandOnBoard(c.Boards[board], spot));
             }
-        yield return new(IsPlayer, NameOf, "jump", (c, _) => c.Jump());
-        yield return new(IsPlayer, NameOf, "Chair2", (c, _) => c.UseConvertibleSeat(c.chair[1], c.CHAIR, c.BED));
-        yield return new(IsPlayer, NameOf, "Chair3", (c, _) => c.UseConvertibleSeat(c.chair[2], c.CHAIR1, c.BED1));
-        yield return new(IsPlayer, NameOf, "Chair4", (c, _) => c.UseConvertibleSeat(c.chair[3], c.CHAIR2, c.BED2));
+        yield return Row(IsPlayer, "jump", (c, _) => c.Jump());
+        yield return Row(IsPlayer, "Chair2", (c, _) => c.UseConvertibleSeat(c.chair[1], c.CHAIR, c.BED));
+        yield return Row(IsPlayer, "Chair3", (c, _) => c.UseConvertibleSeat(c.chair[2], c.CHAIR1, c.BED1));
+        yield return Row(IsPlayer, "Chair4", (c, _) => c.UseConvertibleSeat(c.chair[3], c.CHAIR2, c.BED2));
         foreach (var tag in new[] { "Finish", "bubble", "bubble1", "eat", "item", "Player", "col" })
-            yield return new(IsPlayer, TagOf, tag, PassThrough);
+            yield return TagRow(IsPlayer, tag, PassThrough);
         foreach (var tag in new[] { "Finish", "col", "eat", "item", "Player" })
-            yield return new(IsBaby, TagOf, tag, PassThrough);
-        yield return new(IsBaby, NameOf, "jump", PassThrough);
+            yield return TagRow(IsBaby, tag, PassThrough);
+        yield return Row(IsBaby, "jump", PassThrough);
     }
 
     protected override void OnContact(SceneObject other)

@@ -1,12 +1,13 @@
 using Airport.Engine.Objects;
+using Airport.Engine.Scripting;
 
 namespace Airport.Game.characters;
 
 /// <summary>
-/// One row of a character's contact table: which characters it is for, the exact name or tag of the other
+/// One row of a character's contact table: which characters it is for and the exact name or tag of the other
 /// object it answers to, and what it does.
 /// </summary>
-internal sealed record ContactRow(Func<SceneObject, bool> Own, Func<SceneObject, string> Other, string Text, Action<Character, SceneObject> Effect)
+internal sealed record ContactRow(ContactTest Test, Action<Character, SceneObject> Effect)
 {
-    public bool Matches(SceneObject self, SceneObject other) => Own(self) && string.Equals(Other(other), Text, StringComparison.Ordinal);
+    public bool Matches(SceneObject self, SceneObject other) => Test.Matches(self, other);
 }
