@@ -147,6 +147,8 @@ public sealed class TemplateExpander
         {
             if (k is YamlScalarNode { Value: "children" } && result.Children.TryGetValue(k, out var baseChildren))
                 result.Children[k] = MergeChildren(baseChildren, v, file);
+            else if (k is YamlScalarNode { Value: "children" })
+                result.Children[k] = WithoutStubs(v, file);
             else if (result.Children.TryGetValue(k, out var baseValue))
                 result.Children[k] = Merge(baseValue, v, file);
             else
@@ -171,6 +173,16 @@ public sealed class TemplateExpander
         var (originFile, line) = origins.Of(over, file);
         origins.Remember(list, originFile, line);
         return list;
+    }
+
+    /// <summary>Children given where the template has none: a reach-in through them finds nothing.</summary>
+    YamlNode WithoutStubs(YamlNode children, string file)
+    {
+        if (children is not YamlSequenceNode list || !list.Children.Any(stubs.Contains)) return children;
+        foreach (var stub in list.Children.Where(stubs.Contains)) Problem(stub, file, $"the template has no child \"{NameOf(stub)}\" to reach into");
+        var kept = new YamlSequenceNode(list.Children.Where(c => !stubs.Contains(c)));
+        origins.Remember(kept, origins.Of(list, file).File, origins.Of(list, file).Line);
+        return kept;
     }
 
     /// <summary>The object's name, or the template it uses when it names none.</summary>

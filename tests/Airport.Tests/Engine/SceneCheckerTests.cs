@@ -51,13 +51,14 @@ public class SceneCheckerTests
         Assert.Equal(string.Join("\n", new[]
         {
             $"{file}:13: the template has no child \"drawer\" to reach into",
-            $"{file}:14: parent: there is no object \"Home/cupboard/drawer\" to put \"fork\" in",
-            $"{file}:15: parent: there is no object \"attic\" to put \"box\" in",
+            $"{file}:15: the template has no child \"shade\" to reach into",
+            $"{file}:16: parent: there is no object \"Home/cupboard/drawer\" to put \"fork\" in",
+            $"{file}:17: parent: there is no object \"attic\" to put \"box\" in",
             $"{file}:8: object /Home: LinkProbe.slots[5]: is past the last entry (2)",
             $"{file}:8: object /Home: LinkProbe.target: ^twin is not unique: /Home/left/twin (format-broken.yaml:10) and /Home/right/twin (format-broken.yaml:11)",
             $"{file}:8: object /Home: LinkProbe.slots[0]: no object is named \"nobody\"",
-            $"{file}:18: object /Bare: LinkProbe.slots[0]: not filled",
-            $"{file}:18: object /Bare: LinkProbe.slots[1]: not filled",
+            $"{file}:20: object /Bare: LinkProbe.slots[0]: not filled",
+            $"{file}:20: object /Bare: LinkProbe.slots[1]: not filled",
         }.Order()), string.Join("\n", problems.Order()));
     }
 }
