@@ -85,7 +85,9 @@ public sealed class SceneLibrary : ISceneSource
                 {
                     // Roots are expanded before objects reach into them, so reached-in objects come after what the roots hold.
                     var roots = new YamlSequenceNode(List(value).Select(o => o is YamlMappingNode m && !TemplateExpander.Reaches(m) ? expander.Expand(m, file) : o));
-                    foreach (var o in expander.Relocate(roots, file)) objects.Add(o is YamlMappingNode m ? expander.Expand(m, file) : o);
+                    var placed = expander.Relocate(roots, file);
+                    // What reached in is expanded where it landed; without reach-ins the roots are done.
+                    foreach (var o in placed) objects.Add(o is YamlMappingNode m && placed != roots ? expander.Expand(m, file) : o);
                 });
             else if (key is not "templates") context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
         }
