@@ -49,7 +49,12 @@ public sealed class SoundManager : Script
             _instance = this;
             Engine.KeepAcrossScenes(Self);
         }
-        else if (_instance != this) Engine.Destroy(Self);
+        else if (_instance != this)
+        {
+            Engine.Destroy(Self);
+            // Gone for good: an hour of trips between places must not pile up managers that are never found.
+            built?.Remove(this);
+        }
     }
 
     public void SetBackgroundMusicVolume(float value) => Background.Volume = value;
