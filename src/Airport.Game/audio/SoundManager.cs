@@ -44,6 +44,8 @@ public sealed class SoundManager : Script
 
     protected override void Awake()
     {
+        // Managers of places left behind are forgotten, or each would keep its whole place alive.
+        built?.RemoveAll(m => m.Owner == null || m.Owner.IsDestroyed);
         if (_instance == null || _instance.Owner.IsDestroyed)
         {
             _instance = this;
@@ -52,7 +54,6 @@ public sealed class SoundManager : Script
         else if (_instance != this)
         {
             Engine.Destroy(Self);
-            // Gone for good: an hour of trips between places must not pile up managers that are never found.
             built?.Remove(this);
         }
     }
