@@ -23,6 +23,10 @@ def pixels(path):
     raw, stride, rows, previous = zlib.decompress(idat), width * channels, [], bytearray(width * channels)
     for y in range(height):
         kind, line = raw[y * (stride + 1)], bytearray(raw[y * (stride + 1) + 1:(y + 1) * (stride + 1)])
+        if kind == 0:  # unfiltered: the row as it is, without the slow walk below
+            rows.append(bytes(line))
+            previous = line
+            continue
         for x in range(stride):
             a = line[x - channels] if x >= channels else 0
             b, c = previous[x], previous[x - channels] if x >= channels else 0

@@ -86,16 +86,26 @@ public static class CommandLine
             Console.Error.WriteLine($"error: there is no scene named \"{options.Scene}\"; the scenes are: {string.Join(", ", scenes.Select(s => $"\"{s}\""))}");
             return 2;
         }
-        // Without a display raylib's window would take the whole process down.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("error: cannot open the game window: there is no display (DISPLAY is not set). "
-                + "Start it from a desktop session, or headless under xvfb-run; --check and --scenario need no display.");
-            return 2;
-        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data, options.Verbose);
-        return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")).Run();
+        try
+        {
+            return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")).Run();
+        }
+        catch (WindowException e)
+        {
+            return NoWindow(e.Message);
+        }
+    }
+
+    /// <summary>The window cannot be had: what is wrong and what to do, with the exit code of a missing display.</summary>
+    static int NoWindow(string why)
+    {
+        Console.Error.WriteLine($"error: {why}. "
+            + "Start the game from a desktop session, or headless under xvfb-run; --check and --scenario need no display.");
+        return 2;
     }
 
     static PlatformLog OpenLog(string folder, bool verbose)

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Airport.Content.Sound;
 
-/// <summary>Packs samples as a RIFF PCM .wav file, the form raylib loads from memory.</summary>
+/// <summary>Packs samples as a RIFF PCM .wav file, so a clip can be listened to outside the game.</summary>
 public static class WaveFile
 {
     private const int HeaderSize = 44;

@@ -15,7 +15,8 @@ internal sealed class RasterCache
 {
     private const int HeaderSize = 4 + 4 + 4 + 32;
     private const string TempEnd = ".tmp";
-    private static ReadOnlySpan<byte> Tag => "APR1"u8;
+    // APR1 files held straight alpha; a new tag makes them misses instead of wrongly blended pictures.
+    private static ReadOnlySpan<byte> Tag => "APR2"u8;
 
     /// <summary>A temporary file this old belongs to no write still going on.</summary>
     public static readonly TimeSpan StrayAge = TimeSpan.FromMinutes(1);

@@ -3,7 +3,7 @@ using Svg.Skia;
 
 namespace Airport.Desktop.Art;
 
-/// <summary>Draws SVG text into straight-alpha RGBA pixels of an exact size.</summary>
+/// <summary>Draws SVG text into premultiplied RGBA pixels of an exact size.</summary>
 internal static class SvgRasterizer
 {
     /// <summary>
@@ -17,7 +17,8 @@ internal static class SvgRasterizer
         var bounds = picture.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0) throw new ArtException($"{file}: the drawing has no size");
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -25,11 +26,10 @@ internal static class SvgRasterizer
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        // Skia draws premultiplied; raylib's default blend wants straight alpha, so convert on the way out.
+        // Skia draws premultiplied and the window blends premultiplied, so the pixels are copied as they are.
         var rgba = new byte[width * height * 4];
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* pixels = rgba)
-            if (!bitmap.PeekPixels().ReadPixels(straight, (nint)pixels, width * 4, 0, 0))
+            if (!bitmap.PeekPixels().ReadPixels(info, (nint)pixels, width * 4, 0, 0))
                 throw new ArtException($"{file}: could not read back the drawn pixels");
         return new RasterImage(width, height, rgba);
     }

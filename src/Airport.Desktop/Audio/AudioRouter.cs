@@ -7,9 +7,11 @@ namespace Airport.Desktop.Audio;
 /// <summary>
 /// Turns the audio sources' commands into voices. Each source has its own voice for its clip: Play restarts it
 /// with the source's volume and pitch, Stop ends it, and a looping clip starts over when it ends. One-shots play
-/// over it from a small pool of voices per clip, the longest-playing one giving way when all are busy.
+/// over it from a pool of voices per clip, the longest-playing one giving way when all are busy. The pool is big
+/// enough that a child hammering one piano key five times a second never cuts a ringing note off: the 1.6 s
+/// note has ended before its voice is needed again.
 /// </summary>
-public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip = 3)
+public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip = 8)
 {
     sealed class SourceVoice(SoundClip clip, IVoice voice)
     {

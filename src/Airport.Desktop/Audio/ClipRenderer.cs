@@ -5,7 +5,7 @@ using Airport.Engine.Sound;
 namespace Airport.Desktop.Audio;
 
 /// <summary>
-/// Synthesises every clip of the bank as a .wav file on a background thread, in bank order. A clip wanted
+/// Synthesises every clip of the bank on a background thread, in bank order, as 16-bit mono samples. A clip wanted
 /// before its turn is synthesised on the spot.
 /// </summary>
 public sealed class ClipRenderer
@@ -13,7 +13,7 @@ public sealed class ClipRenderer
     public const int SampleRate = 44100;
 
     readonly SoundBank bank;
-    readonly ConcurrentDictionary<string, byte[]> ready = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, short[]> ready = new(StringComparer.Ordinal);
     readonly CancellationTokenSource stop = new();
 
     public ClipRenderer(SoundBank bank)
@@ -39,10 +39,10 @@ public sealed class ClipRenderer
     /// <summary>Names of the clips rendered so far.</summary>
     public IEnumerable<string> Ready => ready.Keys;
 
-    /// <summary>The clip as a whole .wav file.</summary>
-    public byte[] Wave(SoundClip clip) => ready.GetOrAdd(clip.Name, _ => Render(clip));
+    /// <summary>The clip's samples at <see cref="SampleRate"/>.</summary>
+    public short[] Samples(SoundClip clip) => ready.GetOrAdd(clip.Name, _ => Render(clip));
 
     public void Stop() => stop.Cancel();
 
-    byte[] Render(SoundClip clip) => WaveFile.Encode(Synthesizer.Render(bank.Recipe(clip.Name), SampleRate), SampleRate);
+    short[] Render(SoundClip clip) => Synthesizer.Render(bank.Recipe(clip.Name), SampleRate);
 }

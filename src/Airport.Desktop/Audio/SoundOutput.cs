@@ -1,26 +1,35 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Airport.Content.Sound;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Services;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Audio;
 
 /// <summary>
-/// The engine's sounds on the sound device. Muted, or with no device, every command is taken and dropped, so the
-/// game runs the same, silently.
+/// The engine's sounds on the sound device: an SDL audio stream that asks the mixer for more as it plays. Muted,
+/// or with no device, every command is taken and dropped, so the game runs the same, silently.
 /// </summary>
-public sealed class SoundOutput : IDisposable
+public sealed unsafe class SoundOutput : IDisposable
 {
     readonly ClipRenderer? clips;
-    readonly RaylibVoices? voices;
+    readonly MixerVoices? voices;
     readonly AudioRouter? router;
+    readonly SDL_AudioStream* stream;
+    GCHandle mixerHandle;
 
-    SoundOutput(ClipRenderer? clips, RaylibVoices? voices)
+    SoundOutput() { }
+
+    SoundOutput(ClipRenderer clips, MixerVoices voices, SDL_AudioStream* stream, GCHandle mixerHandle)
     {
         this.clips = clips;
         this.voices = voices;
-        if (voices != null) router = new AudioRouter(voices);
+        this.stream = stream;
+        this.mixerHandle = mixerHandle;
+        router = new AudioRouter(voices);
     }
 
     public static SoundOutput Open(bool mute, SoundBank bank, PlatformLog log)
@@ -28,16 +37,32 @@ public sealed class SoundOutput : IDisposable
         if (mute)
         {
             log.Info("sound is off (--mute)");
-            return new SoundOutput(null, null);
+            return new SoundOutput();
         }
-        if (!SoundDevices.PlainlyNone()) Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        // Asking the sound system where there plainly is none only fills the terminal; a driver named by hand is tried.
+        if (SoundDevices.PlainlyNone() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")))
+            return Silent(log, "no sound card and no sound server");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return Silent(log, SDL_GetError() ?? "");
+        var mixer = new Mixer();
+        var handle = GCHandle.Alloc(mixer);
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = ClipRenderer.SampleRate };
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(handle));
+        if (stream == null || !SDL_ResumeAudioStreamDevice(stream))
         {
-            log.Info("no sound device: the game plays silently");
-            return new SoundOutput(null, null);
+            string error = SDL_GetError() ?? "";
+            if (stream != null) SDL_DestroyAudioStream(stream);
+            handle.Free();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            return Silent(log, error);
         }
         var clips = new ClipRenderer(bank);
-        return new SoundOutput(clips, new RaylibVoices(bank, clips, log));
+        return new SoundOutput(clips, new MixerVoices(bank, clips, mixer, log), stream, handle);
+    }
+
+    static SoundOutput Silent(PlatformLog log, string why)
+    {
+        log.Info($"no sound device: the game plays silently ({why})");
+        return new SoundOutput();
     }
 
     /// <summary>Clips to load, and how many are loaded: part of the start-up progress.</summary>
@@ -55,18 +80,39 @@ public sealed class SoundOutput : IDisposable
         foreach (var source in drawOrder.SelectMany(o => o.GetAll<AudioSource>())) source.TakeCommands();
     }
 
-    /// <summary>Once per drawn frame: loads synthesised clips within the budget and restarts loops that ended.</summary>
+    /// <summary>Once per drawn frame: takes synthesised clips within the budget and restarts loops that ended.</summary>
     public void Update(TimeSpan loadBudget)
     {
         voices?.LoadReady(loadBudget);
         router?.Update();
     }
 
+    // On SDL's audio thread, whenever the stream runs low.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Feed(nint mixer, SDL_AudioStream* stream, int wanted, int total)
+    {
+        try
+        {
+            int samples = wanted / sizeof(float);
+            if (samples <= 0) return;
+            Span<float> buffer = samples <= 8192 ? stackalloc float[samples] : new float[samples];
+            ((Mixer)GCHandle.FromIntPtr(mixer).Target!).Mix(buffer);
+            fixed (float* data = buffer) SDL_PutAudioStreamData(stream, (nint)data, samples * sizeof(float));
+        }
+        catch (Exception)
+        {
+            // An exception must not cross into SDL's thread; a missed buffer is a moment of silence.
+        }
+    }
+
     public void Dispose()
     {
         clips?.Stop();
         router?.Clear();
-        voices?.Dispose();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (stream == null) return;
+        // Destroying the stream stops the device thread before the mixer it calls is let go.
+        SDL_DestroyAudioStream(stream);
+        mixerHandle.Free();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 }

@@ -3,34 +3,35 @@ using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Drawing;
 
 /// <summary>For scene authors (F3): object names where they stand, collider boxes, the pointer in world units, fps.</summary>
-public static class DebugOverlay
+public sealed unsafe class DebugOverlay(SDL_Renderer* renderer)
 {
-    const int TextSize = 10;
-    static readonly Color Label = new(255, 255, 255, 255);
-    static readonly Color Shade = new(0, 0, 0, 170);
-    static readonly Color LiveBox = new(80, 255, 120, 255);
-    static readonly Color OffBox = new(255, 90, 90, 255);
+    // SDL's built-in font: 8 pixels a character.
+    const float Glyph = 8f;
 
-    public static void Draw(IEnumerable<SceneObject> drawOrder, Camera camera, Vector2 pointer, string scene)
+    /// <summary>Draws into the view, whose pixels are <paramref name="renderScale"/> reference pixels each way.</summary>
+    public void Draw(IEnumerable<SceneObject> drawOrder, Camera camera, Vector2 pointer, string scene, int framesPerSecond, int renderScale)
     {
+        SDL_SetRenderDrawBlendMode(renderer, (SDL_BlendMode)SDL_BLENDMODE_BLEND);
         foreach (var o in drawOrder.Where(o => o.ActiveInHierarchy))
         {
             var world = o.WorldMatrix;
-            if (o.Get<BoxCollider>() is { } box) Outline(world, box, camera);
+            if (o.Get<BoxCollider>() is { } box) Outline(world, box, camera, renderScale);
             if (o.Get<Picture>() is { Enabled: true } || o.Get<BoxCollider>() != null || o.Get<Button>() != null)
-                Text(o.Name, Placement.PointOf(world, Vector2.Zero, camera));
+                Text(o.Name, Placement.PointOf(world, Vector2.Zero, camera) * renderScale, centred: true);
         }
         var at = camera.ScreenToWorld(new Vector3(pointer, 100));
         Text(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}   pointer {at.X:0.00}, {at.Y:0.00} (view {pointer.X:0}, {pointer.Y:0})   {Raylib.GetFPS()} fps"), new Vector2(4, 4), centred: false);
+            $"{scene}   pointer {at.X:0.00}, {at.Y:0.00} (view {pointer.X:0}, {pointer.Y:0})   {framesPerSecond} fps"), new Vector2(4, 4), centred: false);
+        SDL_SetRenderDrawBlendMode(renderer, (SDL_BlendMode)SDL_BLENDMODE_NONE);
     }
 
-    static void Outline(Matrix4x4 world, BoxCollider box, Camera camera)
+    void Outline(Matrix4x4 world, BoxCollider box, Camera camera, int renderScale)
     {
         var half = box.Size / 2f;
         Vector2[] corners =
@@ -38,16 +39,24 @@ public static class DebugOverlay
             box.Offset + new Vector2(-half.X, -half.Y), box.Offset + new Vector2(half.X, -half.Y),
             box.Offset + new Vector2(half.X, half.Y), box.Offset + new Vector2(-half.X, half.Y),
         ];
-        var screen = corners.Select(c => Placement.PointOf(world, c, camera)).ToArray();
+        var screen = corners.Select(c => Placement.PointOf(world, c, camera) * renderScale).ToArray();
+        if (box.Enabled) SDL_SetRenderDrawColor(renderer, 80, 255, 120, 255);
+        else SDL_SetRenderDrawColor(renderer, 255, 90, 90, 255);
         for (int i = 0; i < screen.Length; i++)
-            Raylib.DrawLineEx(screen[i], screen[(i + 1) % screen.Length], 1.5f, box.Enabled ? LiveBox : OffBox);
+        {
+            var (from, to) = (screen[i], screen[(i + 1) % screen.Length]);
+            SDL_RenderLine(renderer, from.X, from.Y, to.X, to.Y);
+        }
     }
 
-    static void Text(string text, Vector2 at, bool centred = true)
+    void Text(string text, Vector2 at, bool centred)
     {
-        int width = Raylib.MeasureText(text, TextSize);
-        var corner = centred ? at - new Vector2(width / 2f, TextSize / 2f) : at;
-        Raylib.DrawRectangleV(corner - new Vector2(2, 1), new Vector2(width + 4, TextSize + 2), Shade);
-        Raylib.DrawText(text, (int)corner.X, (int)corner.Y, TextSize, Label);
+        var size = new Vector2(text.Length * Glyph, Glyph);
+        var corner = centred ? at - size / 2f : at;
+        var shade = new SDL_FRect { x = corner.X - 2, y = corner.Y - 2, w = size.X + 4, h = size.Y + 4 };
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 170);
+        SDL_RenderFillRect(renderer, &shade);
+        SDL_SetRenderDrawColor(renderer, 255, 255, 255, 255);
+        SDL_RenderDebugText(renderer, corner.X, corner.Y, text);
     }
 }

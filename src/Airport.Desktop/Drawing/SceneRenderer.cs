@@ -1,22 +1,21 @@
 using Airport.Desktop.Loading;
 using Airport.Engine.Objects;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Drawing;
 
 /// <summary>Draws a draw list with the prepared textures; art not prepared yet at its size is asked for.</summary>
-public sealed class SceneRenderer(TextureStore textures, ArtPreparer preparer)
+public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore textures, ArtPreparer preparer)
 {
-    /// <summary>Draws in reference pixels into a view <paramref name="renderScale"/> times the reference size.</summary>
+    /// <summary>Draws items given in reference pixels into a view <paramref name="renderScale"/> times the reference size.</summary>
     public void Draw(IReadOnlyList<DrawItem> items, int renderScale)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var item in items)
-            if (TextureFor(item, renderScale) is { } texture) Draw(item, texture);
-        Raylib.EndBlendMode();
+            if (TextureFor(item, renderScale) is { } texture) Draw(item, texture, renderScale);
     }
 
-    Texture2D? TextureFor(DrawItem item, int renderScale)
+    Texture? TextureFor(DrawItem item, int renderScale)
     {
         if (item.Art == null) return textures.Dot;
         var key = ArtKey.For(item, renderScale);
@@ -25,19 +24,19 @@ public sealed class SceneRenderer(TextureStore textures, ArtPreparer preparer)
         return textures.Find(key);
     }
 
-    static void Draw(DrawItem item, Texture2D texture)
+    void Draw(DrawItem item, Texture texture, int renderScale)
     {
-        var source = new Rectangle(0, 0, item.Mirrored ? -texture.Width : texture.Width, texture.Height);
-        var target = new Rectangle(item.Centre.X, item.Centre.Y, item.Size.X, item.Size.Y);
-        Raylib.DrawTexturePro(texture, source, target, item.Size / 2f, item.Rotation, Premultiply(item.Tint));
+        var size = item.Size * renderScale;
+        var corner = item.Centre * renderScale - size / 2f;
+        var dest = new SDL_FRect { x = corner.X, y = corner.Y, w = size.X, h = size.Y };
+        var centre = new SDL_FPoint { x = size.X / 2f, y = size.Y / 2f };
+        // The textures are premultiplied, so the tint must be too.
+        float a = Math.Clamp(item.Tint.A, 0f, 1f);
+        SDL_SetTextureColorModFloat(texture.Handle, Channel(item.Tint.R) * a, Channel(item.Tint.G) * a, Channel(item.Tint.B) * a);
+        SDL_SetTextureAlphaModFloat(texture.Handle, a);
+        SDL_RenderTextureRotated(renderer, texture.Handle, null, &dest, item.Rotation, &centre,
+            item.Mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);
     }
 
-    // The textures are premultiplied, so the tint must be too.
-    static Color Premultiply(Colour tint)
-    {
-        float a = Math.Clamp(tint.A, 0f, 1f);
-        return new Color(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
-    }
-
-    static byte Byte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+    static float Channel(float value) => Math.Clamp(value, 0f, 1f);
 }

@@ -1,5 +1,6 @@
 using Airport.Desktop.Art;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Drawing;
 
@@ -7,16 +8,21 @@ namespace Airport.Desktop.Drawing;
 /// The textures of prepared art, premultiplied, by drawing, colours and pixel size. While a size is still being
 /// prepared the nearest size of the same drawing stands in for it.
 /// </summary>
-public sealed class TextureStore : IDisposable
+public sealed unsafe class TextureStore : IDisposable
 {
-    readonly Dictionary<ArtKey, Texture2D> textures = new();
+    readonly SDL_Renderer* renderer;
+    readonly Dictionary<ArtKey, Texture> textures = new();
     readonly Dictionary<(string, string), List<ArtKey>> sizes = new();
     readonly HashSet<(string, string)> broken = new();
 
-    public TextureStore() => Dot = Upload(Premultiplied.SoftDot(64));
+    public TextureStore(SDL_Renderer* renderer)
+    {
+        this.renderer = renderer;
+        Dot = Upload(SoftDot.Image(64));
+    }
 
     /// <summary>The soft dot of particles that have no art.</summary>
-    public Texture2D Dot { get; }
+    public Texture Dot { get; }
 
     public int Count => textures.Count;
 
@@ -27,17 +33,17 @@ public sealed class TextureStore : IDisposable
 
     public void MarkBroken(ArtKey key) => broken.Add(key.Drawing);
 
-    /// <summary>Takes premultiplied pixels for this key.</summary>
-    public void Add(ArtKey key, RasterImage premultiplied)
+    /// <summary>Takes the pixels for this key.</summary>
+    public void Add(ArtKey key, RasterImage image)
     {
         if (textures.ContainsKey(key)) return;
-        textures[key] = Upload(premultiplied);
+        textures[key] = Upload(image);
         if (!sizes.TryGetValue(key.Drawing, out var list)) sizes[key.Drawing] = list = new();
         list.Add(key);
     }
 
     /// <summary>The texture for exactly this key, else the one of the same drawing nearest in size, else none.</summary>
-    public Texture2D? Find(ArtKey key)
+    public Texture? Find(ArtKey key)
     {
         if (textures.TryGetValue(key, out var exact)) return exact;
         if (!sizes.TryGetValue(key.Drawing, out var list)) return null;
@@ -45,23 +51,23 @@ public sealed class TextureStore : IDisposable
         return textures[nearest];
     }
 
-    static unsafe Texture2D Upload(RasterImage image)
+    Texture Upload(RasterImage image)
     {
-        Texture2D texture;
-        // Raylib copies the pixels to the graphics card; the array stays ours.
-        fixed (byte* pixels = image.Rgba)
-            texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        // RGBA in memory order, as the rasteriser writes it.
+        var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
+            image.Width, image.Height);
+        if (texture == null) throw new ArtException($"a {image.Width} x {image.Height} texture could not be made: {SDL_GetError() ?? ""}");
+        // SDL copies the pixels to the graphics card; the array stays ours.
+        fixed (byte* pixels = image.Rgba) SDL_UpdateTexture(texture, null, (nint)pixels, image.Width * 4);
+        SDL_SetTextureBlendMode(texture, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        return new Texture(texture, image.Width, image.Height);
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
-        Raylib.UnloadTexture(Dot);
+        foreach (var texture in textures.Values) SDL_DestroyTexture(texture.Handle);
+        SDL_DestroyTexture(Dot.Handle);
         textures.Clear();
     }
 }

@@ -4,6 +4,7 @@ using Airport.Desktop.Drawing;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
+using SDL;
 
 namespace Airport.Desktop.Loading;
 
@@ -23,14 +24,14 @@ public sealed class ArtLoading : IDisposable
     int rasterised;
     bool reported;
 
-    public ArtLoading(string artFolder, PlatformLog log)
+    public unsafe ArtLoading(string artFolder, PlatformLog log, SDL_Renderer* renderer)
     {
         this.artFolder = artFolder;
         this.log = log;
         library = new ArtLibrary(artFolder, ArtLibrary.DefaultCacheFolder(), log.Error);
-        Textures = new TextureStore();
+        Textures = new TextureStore(renderer);
         Preparer = new ArtPreparer(Rasterise, Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
-        Renderer = new SceneRenderer(Textures, Preparer);
+        Renderer = new SceneRenderer(renderer, Textures, Preparer);
     }
 
     public TextureStore Textures { get; }
@@ -74,7 +75,7 @@ public sealed class ArtLoading : IDisposable
 
     RasterImage Rasterise(ArtKey key)
     {
-        var image = Premultiplied.Of(library.Get(key.Art, ColourText.Parse(key.Colours), key.Width, key.Height));
+        var image = library.Get(key.Art, ColourText.Parse(key.Colours), key.Width, key.Height);
         Interlocked.Increment(ref rasterised);
         return image;
     }

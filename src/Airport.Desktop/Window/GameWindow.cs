@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Airport.Content.Sound;
 using Airport.Desktop.Audio;
 using Airport.Desktop.Drawing;
@@ -10,68 +11,58 @@ using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Game;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Window;
 
 /// <summary>
-/// The game in its window: game frames at a fixed 60 a second, drawing at the monitor's pace, pointer input
-/// into the engine, the engine's sounds out. Everything the game does happens in the engine; this only carries.
+/// The game in its window: game frames at a fixed 60 a second, drawing at the display's pace, the window's
+/// events into the engine in the order they came, the engine's sounds out. Everything the game does happens in
+/// the engine; this only carries.
 /// </summary>
-public sealed class GameWindow(LaunchOptions options, string content, SoundBank sounds, PlatformLog log, string settingsFile)
+public sealed unsafe class GameWindow(LaunchOptions options, string content, SoundBank sounds, PlatformLog log, string settingsFile)
 {
     public const string Title = "Airport Play Town";
     const int MostFramesPerDraw = 5;
     static readonly TimeSpan SoundBudget = TimeSpan.FromMilliseconds(2);
 
-    readonly PointerTracker pointer = new();
+    readonly PointerTranslator pointer = new();
     readonly FrameStepper stepper = new(FrameClock.FrameSeconds, MostFramesPerDraw);
     bool overlay;
+    bool quit;
 
+    /// <summary>Opens the window and plays until it is closed; the exit code.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight, Title);
-        try
-        {
-            // A child hitting keys must not end the game: Esc only leaves full screen; the window's close quits.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-            using var sound = SoundOutput.Open(options.Mute, sounds, log);
-            return Play(sound);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        var reference = ((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight);
+        using var window = SdlWindow.Open(Title, !options.Windowed, screen => WindowFit.Within(reference, screen));
+        using var sound = SoundOutput.Open(options.Mute, sounds, log);
+        return Play(window, sound);
     }
 
-    int Play(SoundOutput sound)
+    int Play(SdlWindow window, SoundOutput sound)
     {
         var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
-        var screen = new ScreenMode(options.Windowed);
+        var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
-        int renderScale = ScreenMode.ExpectedLetterbox().RenderScale;
-        using var art = new ArtLoading(Path.Combine(content, "art"), log);
+        int renderScale = screen.ExpectedLetterbox().RenderScale;
+        using var art = new ArtLoading(Path.Combine(content, "art"), log, window.Renderer);
         art.Start(engine, GameFactory.Scenes(content, sounds), renderScale);
-        using var view = new ViewTarget(renderScale);
+        using var view = new ViewTarget(window.Renderer, renderScale);
+        var debug = new DebugOverlay(window.Renderer);
+        var rate = new DrawRate();
+        var pacer = new FramePacer(window.Screen.RefreshRate is > 0 and var hz ? hz : 60);
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!quit)
         {
-            var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var snapshot = RaylibPointer.Read(letterbox);
-            foreach (var e in pointer.Update(snapshot)) engine.Input.Enqueue(e);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Escape) && ScreenMode.IsFullScreen)) ScreenMode.Toggle();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay = !overlay;
-
+            Events(window, screen, engine);
             double now = clock.Elapsed.TotalSeconds;
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
@@ -84,23 +75,55 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
             sound.Update(SoundBudget);
             engine.Preparation.Fraction = Progress(art.Preparer, sound);
 
-            Draw(engine, view, art.Renderer, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), snapshot);
+            // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
+            view.Begin(screen.ExpectedLetterbox().RenderScale);
+            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera), view.RenderScale);
+            if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
+            view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
-                return SaveScreenshot(options.ScreenshotFile);
+                return SaveScreenshot(window, options.ScreenshotFile);
+            SDL_RenderPresent(window.Renderer);
+            rate.Count();
+            pacer.Wait();
         }
         return 0;
     }
 
-    void Draw(GameEngine engine, ViewTarget view, SceneRenderer renderer, Letterbox letterbox, PointerSnapshot snapshot)
+    /// <summary>Everything the window received since the last frame, in order: each press and release counts.</summary>
+    void Events(SdlWindow window, ScreenMode screen, GameEngine engine)
     {
-        Raylib.BeginDrawing();
-        // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
-        view.Begin(ScreenMode.ExpectedLetterbox().RenderScale);
-        renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera), view.RenderScale);
-        if (overlay) DebugOverlay.Draw(engine.DrawOrder(), engine.Camera, snapshot.Position, engine.SceneName);
-        view.End();
-        view.Present(letterbox);
-        Raylib.EndDrawing();
+        var (width, height) = window.PixelSize;
+        var letterbox = Letterbox.For(width, height);
+        float density = window.PixelDensity;
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    quit = true;
+                    break;
+                // A child hitting keys must not end the game: Esc only leaves full screen; the window's close quits.
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                    Key((uint)e.key.key, screen);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    (width, height) = window.PixelSize;
+                    letterbox = Letterbox.For(width, height);
+                    break;
+                default:
+                    if (SdlPointer.Read(e, density, new Vector2(width, height)) is { } input)
+                        foreach (var pe in pointer.Translate(input, letterbox)) engine.Input.Enqueue(pe);
+                    break;
+            }
+        }
+    }
+
+    void Key(uint key, ScreenMode screen)
+    {
+        if (key == SDLK_F11) screen.Toggle();
+        else if (key == SDLK_ESCAPE) screen.Leave();
+        else if (key == SDLK_F3) overlay = !overlay;
     }
 
     static float Progress(ArtPreparer art, SoundOutput sound)
@@ -109,22 +132,15 @@ public sealed class GameWindow(LaunchOptions options, string content, SoundBank 
         return total == 0 ? 1f : (art.PlannedDone + sound.LoadedCount) / (float)total;
     }
 
-    int SaveScreenshot(string path)
+    int SaveScreenshot(SdlWindow window, string path)
     {
         // The path was checked at start-up; whatever still goes wrong now ends in the same one error line.
-        string? reason = null;
-        try
-        {
-            // Read back right after the frame was drawn: the picture just shown.
-            var image = Raylib.LoadImageFromScreen();
-            if (!Raylib.ExportImage(image, path)) reason = "the picture could not be written";
-            Raylib.UnloadImage(image);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            reason = e.Message;
-        }
-        if (reason != null)
+        // Read back before the frame is shown: the picture about to be on screen.
+        var surface = SDL_RenderReadPixels(window.Renderer, null);
+        bool saved = surface != null && SDL_SavePNG(surface, path);
+        string reason = SDL_GetError() ?? "";
+        if (surface != null) SDL_DestroySurface(surface);
+        if (!saved)
         {
             Console.Error.WriteLine($"error: could not save the screenshot to {path}: {reason}");
             return 1;

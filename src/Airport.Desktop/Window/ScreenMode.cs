@@ -1,18 +1,14 @@
 using Airport.Engine.Services;
-using Raylib_cs;
 
 namespace Airport.Desktop.Window;
 
 /// <summary>
 /// Window or full screen. The game's display requests are followed unless the player asked for a window;
-/// F11 switches either way. Full screen is a borderless window over the whole monitor, which keeps the
-/// window's reported size right (raylib's exclusive mode does not).
+/// F11 switches either way. A window never comes out larger than its screen.
 /// </summary>
-public sealed class ScreenMode(bool windowedOnly)
+public sealed class ScreenMode(SdlWindow window, bool windowedOnly)
 {
     int requestsSeen;
-
-    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Carries out a display request made since the last call.</summary>
     public void Follow(DisplayService display)
@@ -20,20 +16,30 @@ public sealed class ScreenMode(bool windowedOnly)
         if (display.RequestCount == requestsSeen || display.Requested is not { } request) return;
         requestsSeen = display.RequestCount;
         if (windowedOnly) return;
-        if (request.FullScreen != IsFullScreen) Toggle();
-        if (!request.FullScreen) Raylib.SetWindowSize(request.Width, request.Height);
+        if (request.FullScreen != window.IsFullScreen) window.SetFullScreen(request.FullScreen);
+        if (!request.FullScreen)
+        {
+            var (w, h) = WindowFit.Within((request.Width, request.Height), window.Screen);
+            window.Resize(w, h);
+        }
     }
 
     /// <summary>
-    /// The size the window has, or is about to have: a switch to full screen shows in the window's size only once
-    /// the desktop has answered, a few frames later.
+    /// The letterbox of the window as it is, or is about to be: a switch to full screen shows in the window's size
+    /// only once the desktop has answered, a few frames later.
     /// </summary>
-    public static Letterbox ExpectedLetterbox()
+    public Letterbox ExpectedLetterbox()
     {
-        if (!IsFullScreen) return Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        int monitor = Raylib.GetCurrentMonitor();
-        return Letterbox.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (!window.IsFullScreen) return Letterbox.For(window.PixelSize.Width, window.PixelSize.Height);
+        var screen = window.Screen;
+        float density = window.PixelDensity;
+        return Letterbox.For((int)(screen.Width * density), (int)(screen.Height * density));
     }
 
-    public static void Toggle() => Raylib.ToggleBorderlessWindowed();
+    public void Toggle() => window.SetFullScreen(!window.IsFullScreen);
+
+    public void Leave()
+    {
+        if (window.IsFullScreen) window.SetFullScreen(false);
+    }
 }

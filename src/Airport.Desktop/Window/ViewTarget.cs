@@ -1,63 +1,63 @@
-using System.Numerics;
 using Airport.Engine.Input;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Airport.Desktop.Window;
 
 /// <summary>
-/// The off-screen view the scene is drawn into, in reference pixels, and its copy into the window's letterbox.
-/// It is made larger when the window enlarges the view, so the picture stays sharp.
+/// The off-screen view the scene is drawn into, <see cref="RenderScale"/> times the reference size, and its copy
+/// into the window's letterbox. It is made larger when the window enlarges the view, so the picture stays sharp.
 /// </summary>
-public sealed class ViewTarget : IDisposable
+public sealed unsafe class ViewTarget : IDisposable
 {
-    const int GlFuncAdd = 0x8006;
+    readonly SDL_Renderer* renderer;
+    SDL_Texture* target;
 
-    RenderTexture2D target;
-
-    public ViewTarget(int renderScale) => Make(renderScale);
+    public ViewTarget(SDL_Renderer* renderer, int renderScale)
+    {
+        this.renderer = renderer;
+        Make(renderScale);
+    }
 
     public int RenderScale { get; private set; }
 
-    /// <summary>Starts drawing into the view; coordinates are reference pixels.</summary>
+    /// <summary>Starts drawing into the view, cleared to black.</summary>
     public void Begin(int renderScale)
     {
         if (renderScale != RenderScale)
         {
-            Raylib.UnloadRenderTexture(target);
+            SDL_DestroyTexture(target);
             Make(renderScale);
         }
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginMode2D(new Camera2D { Zoom = RenderScale });
-    }
-
-    public void End()
-    {
-        Raylib.EndMode2D();
-        Raylib.EndTextureMode();
+        SDL_SetRenderTarget(renderer, target);
+        Clear();
     }
 
     /// <summary>Copies the view into the window, black bars round it.</summary>
     public void Present(Letterbox letterbox)
     {
-        Raylib.ClearBackground(Color.Black);
-        // A plain copy: blending the view over the window again would darken its translucent edges.
-        Rlgl.SetBlendFactors(1, 0, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0, 0, size.X, -size.Y);
-        var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, Color.White);
-        Raylib.EndBlendMode();
+        SDL_SetRenderTarget(renderer, null);
+        Clear();
+        var dest = new SDL_FRect { x = letterbox.Offset.X, y = letterbox.Offset.Y, w = letterbox.Size.X, h = letterbox.Size.Y };
+        SDL_RenderTexture(renderer, target, null, &dest);
+    }
+
+    void Clear()
+    {
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
     }
 
     void Make(int renderScale)
     {
         RenderScale = renderScale;
-        target = Raylib.LoadRenderTexture((int)Camera.ReferenceWidth * renderScale, (int)Camera.ReferenceHeight * renderScale);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
+            (int)Camera.ReferenceWidth * renderScale, (int)Camera.ReferenceHeight * renderScale);
+        if (target == null) throw new WindowException($"cannot draw in the game window: no room for the view ({SDL_GetError() ?? ""})");
+        SDL_SetTextureScaleMode(target, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        // A plain copy: blending the view over the window again would darken its translucent edges.
+        SDL_SetTextureBlendMode(target, (SDL_BlendMode)SDL_BLENDMODE_NONE);
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(target);
+    public void Dispose() => SDL_DestroyTexture(target);
 }

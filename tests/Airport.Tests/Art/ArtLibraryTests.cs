@@ -50,16 +50,16 @@ public sealed class ArtLibraryTests : IDisposable
 
     [Theory]
     [InlineData(20, 20, 5, 10, 255)]   // scaled up, opaque half
-    [InlineData(20, 20, 15, 10, 128)]  // half-transparent half keeps full red with half alpha
+    [InlineData(20, 20, 15, 10, 128)]  // half-transparent half: red and alpha both halved
     [InlineData(40, 10, 30, 5, 128)]   // stretched to the exact size asked for
     [InlineData(40, 10, 10, 5, 255)]
-    public void RasterisesToTheRequestedSizeInStraightAlpha(int width, int height, int x, int y, int alpha)
+    public void RasterisesToTheRequestedSizePremultiplied(int width, int height, int x, int y, int alpha)
     {
         var image = NewLibrary().Get("half", null, width, height);
 
         Assert.Equal((width, height, width * height * 4), (image.Width, image.Height, image.Rgba.Length));
         var (r, g, b, a) = Pixel(image, x, y);
-        Assert.Equal((255, 0, 0), (r, g, b));
+        Assert.Equal((r, 0, 0), (a, g, b));
         Assert.InRange(a, alpha - 2, alpha + 1);
     }
 
