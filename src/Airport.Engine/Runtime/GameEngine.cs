@@ -223,13 +223,9 @@ public sealed class GameEngine
             Log.Error($"{SceneName}: there is no scene named \"{name}\"");
             return;
         }
-        // Build before tearing down: a scene whose file cannot be read leaves the child where it was.
+        // Build before tearing down: a scene whose data is damaged leaves the child where it was.
         var scene = scenes.Build(name, this);
-        if (scene == null)
-        {
-            Log.Error($"{SceneName}: scene \"{name}\" could not be read; staying here");
-            return;
-        }
+        if (scene == null) return;
         if (Current != null)
             foreach (var root in Current.Roots.ToList()) Destroy(root);
         Input.Forget();
@@ -245,6 +241,9 @@ public sealed class GameEngine
                 if (anim.Enabled && anim.DefaultState != null && anim.Current == null) anim.Play(anim.DefaultState);
             foreach (var audio in o.GetAll<AudioSource>())
                 if (audio.PlayOnStart && o.ActiveInHierarchy) audio.Play();
+            // An effect that plays from the start emits whenever its object is shown (a fountain's spray).
+            foreach (var fx in o.GetAll<ParticleEffect>())
+                if (fx.PlayOnStart) fx.Play();
         }
     }
 
