@@ -42,10 +42,32 @@ public class MenuGateTests
         Type(Gate.shown!.Answer + 1);
         Assert.False(Find($"{Parents}/Gate").ActiveSelf);
         Assert.False(Find($"{Parents}/Corner").ActiveSelf);
+        // The right digits in another order are no answer either.
+        do Press($"{Parents}/parents"); while (Reversed(Gate.shown!.Answer) == Gate.shown.Answer.ToString());
+        foreach (char digit in Reversed(Gate.shown.Answer)) Press($"{Parents}/Gate/Task/key{digit}");
+        Assert.False(Find($"{Parents}/Corner").ActiveSelf);
         Press($"{Parents}/parents");
         Type(Gate.shown!.Answer);
         Assert.True(Find($"{Parents}/Corner").ActiveSelf);
         Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Three_wrong_answers_lock_the_gate_showing_the_lock_instead_of_a_sum_for_a_minute()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Press($"{Parents}/parents");
+            Type(Gate.shown!.Answer - 1);
+        }
+        Press($"{Parents}/parents");
+        Assert.True(Find($"{Parents}/Gate/Locked").ActiveSelf);
+        Assert.False(Find($"{Parents}/Gate/Task").ActiveSelf);
+        Press($"{Parents}/Gate/cancel");
+
+        for (int i = 0; i < 60 * 60; i++) engine.Frame();
+        Press($"{Parents}/parents");
+        Assert.True(Find($"{Parents}/Gate/Task").ActiveSelf);
     }
 
     [Fact]
@@ -61,6 +83,8 @@ public class MenuGateTests
         Assert.Equal([engine.Url.Opened[1]], launched);
         Assert.Contains("developer", launched[0]);
     }
+
+    static string Reversed(int number) => new(number.ToString().Reverse().ToArray());
 
     void Type(int number)
     {
