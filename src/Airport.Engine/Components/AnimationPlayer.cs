@@ -6,7 +6,8 @@ namespace Airport.Engine.Components;
 /// <summary>
 /// Plays named states of keyframed tracks on its object and children. Enabling it starts the default state
 /// from its beginning; <see cref="Play"/> starts a state by name from its beginning, even while the object
-/// is inactive (it shows once the object is active again).
+/// is inactive (it shows once the object is active again). A state's sounds play on the object's audio source
+/// as their times pass, while the object is active; a looping state starts them again on every round.
 /// </summary>
 public sealed class AnimationPlayer : Component
 {
@@ -46,14 +47,33 @@ public sealed class AnimationPlayer : Component
         Current = s;
         Time = 0f;
         Apply();
+        Cue(-1e-6f, 0f);
     }
 
     /// <summary>Advances the current state and applies its tracks; only while enabled and active.</summary>
     public void Advance(float dt)
     {
         if (!enabled || Current == null || !Owner.ActiveInHierarchy) return;
+        float before = Time;
         Time += dt;
         Apply();
+        Cue(before, Time);
+    }
+
+    // Starts the sounds whose time lies after `from` and up to `to`, both in time since the state began; a loop
+    // repeats its sounds every round.
+    void Cue(float from, float to)
+    {
+        var sounds = Current!.Sounds;
+        if (sounds.Count == 0 || !enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
+        float length = Current.Loop ? Current.Length : 0f;
+        int first = length > 0 ? (int)MathF.Floor(from / length) : 0, last = length > 0 ? (int)MathF.Floor(to / length) : 0;
+        for (int round = first; round <= last; round++)
+            for (int i = 0; i < sounds.Count; i++)
+            {
+                float at = round * length + sounds[i].Time;
+                if (at > from && at <= to) audio.PlayOneShot(sounds[i].Clip);
+            }
     }
 
     void Apply()

@@ -28,6 +28,8 @@ public sealed class ParticleEffect : Component
     /// <summary>Fastest turn of a particle, degrees a second, either way (leaves, confetti).</summary>
     public float Spin { get; set; }
     public string? Art { get; set; }
+    /// <summary>Started when the scene loads; with no duration it emits whenever its object is shown.</summary>
+    public bool PlayOnStart { get; set; }
 
     public bool IsPlaying { get; private set; }
     public int Plays { get; private set; }

@@ -245,6 +245,9 @@ public sealed class GameEngine
                 if (anim.Enabled && anim.DefaultState != null && anim.Current == null) anim.Play(anim.DefaultState);
             foreach (var audio in o.GetAll<AudioSource>())
                 if (audio.PlayOnStart && o.ActiveInHierarchy) audio.Play();
+            // An effect that plays from the start emits whenever its object is shown (a fountain's spray).
+            foreach (var fx in o.GetAll<ParticleEffect>())
+                if (fx.PlayOnStart) fx.Play();
         }
     }
 

@@ -217,6 +217,7 @@ public sealed class ComponentReader
                 case "colour": p.Colour = Colour(v); return true;
                 case "palette": p.Palette = List(v).Children.Select(Colour).ToList(); return true;
                 case "spin": p.Spin = Float(v); return true;
+                case "autoplay": p.PlayOnStart = Bool(v); return true;
                 case "art": p.Art = Text(v); return true;
                 default: return false;
             }
@@ -233,7 +234,12 @@ public sealed class ComponentReader
                 case "enabled": a.Enabled = Bool(v); return true;
                 case "default": a.DefaultState = Text(v); return true;
                 case "states":
-                    foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state)));
+                    foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
+                    // A state that makes a sound plays it on the object's own audio source.
+                    context.Later.Add(() =>
+                    {
+                        if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
+                    });
                     context.Later.Add(() =>
                     {
                         if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
@@ -245,17 +251,30 @@ public sealed class ComponentReader
         };
     }
 
-    static AnimationState State(string name, YamlNode node)
+    AnimationState State(string name, YamlNode node, SceneObject o)
     {
         bool loop = false;
         var tracks = new List<AnimationTrack>();
+        var sounds = new List<SoundCue>();
         foreach (var (key, value) in Entries(node))
         {
             if (key == "loop") loop = Bool(value);
             else if (key == "tracks") tracks.AddRange(List(value).SelectMany(Tracks));
-            else throw new FormatException($"unknown key \"{key}\" in a state (expected loop or tracks)");
+            else if (key == "sounds") sounds.AddRange(List(value).Select(cue => Cue(cue, o, name)).OfType<SoundCue>());
+            else throw new FormatException($"unknown key \"{key}\" in a state (expected loop, tracks or sounds)");
         }
-        return new AnimationState(name, tracks, loop);
+        return new AnimationState(name, tracks, loop, sounds);
+    }
+
+    /// <summary>A sound of a state: [time, clip].</summary>
+    SoundCue? Cue(YamlNode node, SceneObject o, string state)
+    {
+        var parts = List(node).ToList();
+        if (parts.Count != 2) throw new FormatException("a sound of a state is [time, clip]");
+        var time = Float(parts[0]);
+        var clip = context.Clips(Text(parts[1]));
+        if (clip == null) context.Problem(parts[1], o, $"anim.states.{state}.sounds", $"there is no sound \"{Text(parts[1])}\"");
+        return clip == null ? null : new SoundCue(time, clip);
     }
 
     /// <summary>A track entry names a path and one or more properties, each with [[time, value], ...] keys.</summary>
