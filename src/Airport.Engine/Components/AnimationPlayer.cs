@@ -7,11 +7,14 @@ namespace Airport.Engine.Components;
 /// Plays named states of keyframed tracks on its object and children. Enabling it starts the default state
 /// from its beginning; <see cref="Play"/> starts a state by name from its beginning, even while the object
 /// is inactive (it shows once the object is active again). A state's sounds play on the object's audio source
-/// as their times pass, while the object is active; a looping state starts them again on every round.
+/// as their times pass, while the object is active; a looping state starts them again on every round. A state
+/// it does not have is said once in the log and changes nothing, so a misspelt name in a script leaves the
+/// object as it was and the handler goes on.
 /// </summary>
 public sealed class AnimationPlayer : Component
 {
     readonly Dictionary<string, AnimationState> states = new();
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
     bool enabled = true;
     // Where the current state's tracks land, found once for a shape of the tree.
     SceneObject?[] targets = Array.Empty<SceneObject?>();
@@ -43,7 +46,11 @@ public sealed class AnimationPlayer : Component
     public void Play(string state)
     {
         if (!states.TryGetValue(state, out var s))
-            throw new KeyNotFoundException($"{Owner.Path} has no animation state \"{state}\"");
+        {
+            if (reported.Add(state) && Owner.Scene?.Host is { } engine)
+                engine.Log.Error($"{engine.SceneName}: {Owner.Path}: there is no animation state \"{state}\"; the object stays as it is");
+            return;
+        }
         Current = s;
         Time = 0f;
         Apply();

@@ -223,13 +223,9 @@ public sealed class GameEngine
             Log.Error($"{SceneName}: there is no scene named \"{name}\"");
             return;
         }
-        // Build before tearing down: a scene whose file cannot be read leaves the child where it was.
+        // Build before tearing down: a scene whose data is damaged leaves the child where it was.
         var scene = scenes.Build(name, this);
-        if (scene == null)
-        {
-            Log.Error($"{SceneName}: scene \"{name}\" could not be read; staying here");
-            return;
-        }
+        if (scene == null) return;
         if (Current != null)
             foreach (var root in Current.Roots.ToList()) Destroy(root);
         Input.Forget();

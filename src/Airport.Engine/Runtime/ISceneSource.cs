@@ -7,7 +7,7 @@ public interface ISceneSource
 {
     bool Exists(string name);
 
-    /// <summary>The scene, with whatever of its data could be read; null when nothing of it could be read at all.</summary>
+    /// <summary>A fresh scene to enter; null when it cannot be entered, after saying why in the engine's log.</summary>
     Scene? Build(string name, GameEngine engine);
 
     /// <summary>The script classes its scenes may use, where it has a list of them.</summary>

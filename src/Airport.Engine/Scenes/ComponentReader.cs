@@ -62,7 +62,7 @@ public sealed class ComponentReader
                     p.Art = Text(v);
                     if (context.ArtExists != null && !context.ArtExists(p.Art)) context.Problem(v, o, "picture.art", $"there is no art \"{p.Art}\"");
                     return true;
-                case "size": p.Size = Vector2(v); return true;
+                case "size": p.Size = Size(v); return true;
                 case "enabled": p.Enabled = Bool(v); return true;
                 case "tint": p.Tint = Colour(v); return true;
                 case "colours": p.Colours = Entries(v).ToDictionary(e => e.Key, e => Text(e.Value)); return true;
@@ -155,7 +155,7 @@ public sealed class ComponentReader
         {
             switch (key)
             {
-                case "size": c.Size = Vector2(v); return true;
+                case "size": c.Size = Size(v); return true;
                 case "offset": c.Offset = Vector2(v); return true;
                 case "enabled": c.Enabled = Bool(v); return true;
                 default: return false;
@@ -170,9 +170,9 @@ public sealed class ComponentReader
         {
             switch (key)
             {
-                case "type": b.BodyType = Int(v); return true;
+                case "type": b.BodyType = IntIn(v, 0, 1, "a body type, 0 (dynamic) or 1 (kinematic)"); return true;
                 case "gravity": b.GravityScale = Float(v); return true;
-                case "constraints": b.Constraints = Int(v); return true;
+                case "constraints": b.Constraints = IntIn(v, 0, 7, "constraints from 0 to 7 (1 x, 2 y, 4 rotation)"); return true;
                 default: return false;
             }
         };
@@ -232,18 +232,21 @@ public sealed class ComponentReader
             switch (key)
             {
                 case "enabled": a.Enabled = Bool(v); return true;
-                case "default": a.DefaultState = Text(v); return true;
+                case "default":
+                    a.DefaultState = Text(v);
+                    // Checked once every state is read, and also when there are no states at all.
+                    context.Later.Add(() =>
+                    {
+                        if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
+                            context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
+                    });
+                    return true;
                 case "states":
                     foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
                     // A state that makes a sound plays it on the object's own audio source.
                     context.Later.Add(() =>
                     {
                         if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
-                    });
-                    context.Later.Add(() =>
-                    {
-                        if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
-                            context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
                     });
                     return true;
                 default: return false;

@@ -38,12 +38,16 @@ public sealed class SceneBuilder
         var o = new SceneObject(name);
         context.ObjectNodes[o] = map;
         parent?.AttachChild(o);
-        foreach (var (key, value) in map.Children.Select(kv => (Text(kv.Key), kv.Value)))
-            context.Try(value, o, key, () => Key(o, key, value));
+        foreach (var (keyNode, value) in map.Children)
+            context.Try(keyNode, o, "", () =>
+            {
+                var key = Key(keyNode);
+                context.Try(value, o, key, () => Read(o, key, value));
+            });
         return o;
     }
 
-    void Key(SceneObject o, string key, YamlNode value)
+    void Read(SceneObject o, string key, YamlNode value)
     {
         switch (key)
         {

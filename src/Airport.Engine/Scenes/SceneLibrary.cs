@@ -1,6 +1,5 @@
 using Airport.Engine.Runtime;
 using Airport.Engine.Sound;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
@@ -9,7 +8,8 @@ namespace Airport.Engine.Scenes;
 /// <summary>
 /// The scenes of a content folder: every <c>scenes/*.yaml</c> file holds one scene (<c>scene:</c> its name,
 /// <c>templates:</c>, <c>objects:</c>); <c>templates/*.yaml</c> files hold templates every scene may use.
-/// Each load reads the file afresh; problems in the data are logged and the rest of the scene still loads.
+/// Each load reads the file afresh. The checker sees everything that could be read; the game enters only a
+/// scene whose data has no problem at all.
 /// </summary>
 public sealed class SceneLibrary : ISceneSource
 {
@@ -45,11 +45,17 @@ public sealed class SceneLibrary : ISceneSource
 
     public bool Exists(string name) => SceneFiles().ContainsKey(name);
 
+    /// <summary>
+    /// The scene to enter, or null when its data has any problem: a damaged place is never entered half-built.
+    /// One error line says why; the checker lists every problem.
+    /// </summary>
     public Scenes.Scene? Build(string name, GameEngine engine)
     {
         var (scene, problems) = Read(name);
-        foreach (var p in problems) engine.Log.Error(p.ToString());
-        return scene;
+        if (scene != null && problems.Count == 0) return scene;
+        var count = problems.Count == 1 ? "1 problem" : $"{problems.Count} problems";
+        engine.Log.Error($"{engine.SceneName}: scene \"{name}\" is not opened, staying here: {count} in its data, the first: {problems.FirstOrDefault()}; --check lists them all");
+        return null;
     }
 
     /// <summary>Builds a scene and returns it with every problem found in its data; no scene when its file cannot be read.</summary>
@@ -67,9 +73,14 @@ public sealed class SceneLibrary : ISceneSource
         CollectTemplates(root, file, templates, context);
         var expander = new TemplateExpander(templates, origins, context.Problems);
         var objects = new YamlSequenceNode();
-        foreach (var (key, value) in root.Children.Select(kv => (((YamlScalarNode)kv.Key).Value ?? "", kv.Value)))
+        foreach (var (key, value) in root.Children.Select(kv => (Key(kv.Key), kv.Value)))
         {
-            if (key == "objects")
+            if (key == "scene")
+            {
+                if (value is not YamlScalarNode { Value: { } written } || written != name)
+                    context.Problem(value, null, key, "expected the scene's name as text on the same line, such as scene: First Floor");
+            }
+            else if (key == "objects")
                 context.Try(value, null, "objects", () =>
                 {
                     // Roots are expanded before objects reach into them, so reached-in objects come after what the roots hold.
@@ -78,7 +89,7 @@ public sealed class SceneLibrary : ISceneSource
                     // What reached in is expanded where it landed; without reach-ins the roots are done.
                     foreach (var o in placed) objects.Add(o is YamlMappingNode m && placed != roots ? expander.Expand(m, file) : o);
                 });
-            else if (key is not ("scene" or "templates")) context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
+            else if (key is not "templates") context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
         }
         new SceneBuilder(context).BuildRoots(objects);
         return (scene, context.Problems);
@@ -112,23 +123,9 @@ public sealed class SceneLibrary : ISceneSource
 
     static YamlMappingNode? Parse(string file, NodeOrigins origins, BuildContext context)
     {
-        try
-        {
-            var stream = new YamlStream();
-            using (var reader = new StreamReader(file)) stream.Load(reader);
-            if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            {
-                context.Problems.Add(new SceneProblem(file, 0, "", "", "expected a map at the top of the file"));
-                return null;
-            }
-            origins.RememberTree(root, file);
-            return root;
-        }
-        catch (YamlException e)
-        {
-            context.Problems.Add(new SceneProblem(file, (int)e.Start.Line, "", "", e.InnerException?.Message ?? e.Message));
-            return null;
-        }
+        if (SceneFileReader.Read(file, context.Problems) is not { } root) return null;
+        origins.RememberTree(root, file);
+        return root;
     }
 
     static string? SceneNameOf(string file)

@@ -9,10 +9,14 @@ namespace Airport.Engine.Scenes;
 /// anything else is replaced. An object's name defaults to the template it uses. A child with
 /// <c>parent: a/b</c> is placed under that descendant of the list's owner (reaching into a template's
 /// children without restating their nesting).
+/// A template that uses itself, directly or through others, is reported by the names on its expansion path,
+/// and one file expands to at most <see cref="MostObjects"/> objects, so no file can make the game build
+/// without end.
 /// </summary>
 public sealed class TemplateExpander
 {
-    const int MaxDepth = 16;
+    /// <summary>Far more objects than a place holds; a file past it is damaged.</summary>
+    public const int MostObjects = 20_000;
 
     readonly IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> templates;
     readonly NodeOrigins origins;
@@ -20,6 +24,8 @@ public sealed class TemplateExpander
 
     // Nesting made up on the way to a reached-in child inside a template's children; each must meet a real child.
     readonly HashSet<YamlNode> stubs = new(ReferenceEqualityComparer.Instance);
+    int objectCount;
+    bool overCap;
 
     public TemplateExpander(IReadOnlyDictionary<string, (YamlMappingNode, string)> templates, NodeOrigins origins, List<SceneProblem> problems)
     {
@@ -29,18 +35,29 @@ public sealed class TemplateExpander
     }
 
     /// <summary>The object node with every template it (or any child) uses expanded.</summary>
-    public YamlMappingNode Expand(YamlMappingNode node, string file) => Expand(node, file, 0);
+    public YamlMappingNode Expand(YamlMappingNode node, string file) => Expand(node, file, []);
 
-    YamlMappingNode Expand(YamlMappingNode node, string file, int depth)
+    /// <param name="using">The templates being expanded around this node, outermost first.</param>
+    YamlMappingNode Expand(YamlMappingNode node, string file, IReadOnlyList<string> @using)
     {
         var result = node;
+        if (++objectCount > MostObjects)
+        {
+            if (!overCap) Problem(node, file, $"the file expands to more than {MostObjects} objects; stopped here");
+            overCap = true;
+            return Strip(node);
+        }
         if (node.Children.TryGetValue(new YamlScalarNode("use"), out var useNode) && useNode is YamlScalarNode { Value: { } use })
         {
-            if (depth > MaxDepth) { Problem(node, file, $"templates use each other in a circle (at \"{use}\")"); return Strip(node); }
+            if (@using.Contains(use))
+            {
+                Problem(useNode, file, $"template \"{use}\" uses itself: {string.Join(" -> ", @using.SkipWhile(u => u != use).Append(use))}");
+                return Strip(node);
+            }
             if (!templates.TryGetValue(use, out var template)) { Problem(useNode, file, $"there is no template \"{use}\""); return Strip(node); }
             var parameters = Parameters(template.Node, node, file);
             var copy = (YamlMappingNode)Copy(template.Node, parameters, template.File);
-            copy = Expand(copy, template.File, depth + 1);
+            copy = Expand(copy, template.File, [.. @using, use]);
             result = (YamlMappingNode)Merge(copy, Strip(node), file);
         }
         if (result.Children.TryGetValue(new YamlScalarNode("children"), out var children) && children is YamlSequenceNode given)
@@ -49,7 +66,7 @@ public sealed class TemplateExpander
             var expanded = new YamlSequenceNode();
             origins.Remember(expanded, origins.Of(list, file).File, origins.Of(list, file).Line);
             foreach (var child in list)
-                expanded.Add(child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, depth) : child);
+                expanded.Add(child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, @using) : child);
             result.Children[new YamlScalarNode("children")] = expanded;
         }
         return result;
@@ -59,11 +76,11 @@ public sealed class TemplateExpander
     {
         var values = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
         if (template.Children.TryGetValue(new YamlScalarNode("params"), out var defaults) && defaults is YamlMappingNode d)
-            foreach (var (k, v) in d.Children) values[((YamlScalarNode)k).Value!] = v;
+            foreach (var (k, v) in d.Children) values[ValueReader.Key(k)] = v;
         if (instance.Children.TryGetValue(new YamlScalarNode("with"), out var given) && given is YamlMappingNode g)
             foreach (var (k, v) in g.Children)
             {
-                var key = ((YamlScalarNode)k).Value!;
+                var key = ValueReader.Key(k);
                 if (!values.ContainsKey(key)) Problem(k, file, $"the template has no parameter \"{key}\"");
                 values[key] = v;
             }

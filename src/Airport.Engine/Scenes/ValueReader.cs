@@ -6,15 +6,54 @@ using YamlDotNet.RepresentationModel;
 
 namespace Airport.Engine.Scenes;
 
-/// <summary>Reads plain values from YAML nodes; a wrong shape throws a <see cref="FormatException"/> saying what was expected.</summary>
+/// <summary>
+/// Reads plain values from YAML nodes; a wrong shape throws a <see cref="FormatException"/> saying what was
+/// expected. Numbers are finite and of a size that scene data can mean: no NaN, no infinity, nothing that
+/// overflows into one.
+/// </summary>
 public static class ValueReader
 {
+    /// <summary>Larger than any place, time or scale a scene needs, and small enough to stay exact in sums.</summary>
+    public const float Largest = 1_000_000f;
+
     public static string Text(YamlNode node) =>
         node is YamlScalarNode s ? s.Value ?? "" : throw new FormatException("expected a text");
 
-    public static float Float(YamlNode node) =>
-        float.TryParse(Text(node), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v
-        : throw new FormatException($"expected a number, found \"{Text(node)}\"");
+    /// <summary>A mapping key: scene data has text keys only.</summary>
+    public static string Key(YamlNode node) =>
+        node is YamlScalarNode { Value: { } key } ? key : throw new FormatException($"expected a text key, found {ShapeOf(node)}");
+
+    public static string ShapeOf(YamlNode node) => node switch
+    {
+        YamlSequenceNode => "a list",
+        YamlMappingNode => "a map",
+        _ => "nothing",
+    };
+
+    public static float Float(YamlNode node)
+    {
+        var text = Text(node);
+        // "NaN", "Infinity" and an overflowing 1e39 all parse; none is a place, a size or a time.
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+            throw new FormatException($"expected a number, found \"{text}\"");
+        if (!float.IsFinite(v)) throw new FormatException($"expected a finite number, found {text}");
+        if (Math.Abs(v) > Largest) throw new FormatException($"expected a number between -{Largest:0} and {Largest:0}, found {text}");
+        return v;
+    }
+
+    /// <summary>A number above zero: a size, a length.</summary>
+    public static float Positive(YamlNode node)
+    {
+        var v = Float(node);
+        return v > 0 ? v : throw new FormatException($"expected a number above zero, found {Text(node)}");
+    }
+
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, <paramref name="meaning"/> saying what the values are.</summary>
+    public static int IntIn(YamlNode node, int min, int max, string meaning)
+    {
+        var v = Int(node);
+        return v >= min && v <= max ? v : throw new FormatException($"expected {meaning}, found {v}");
+    }
 
     public static int Int(YamlNode node) =>
         int.TryParse(Text(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
@@ -39,6 +78,13 @@ public static class ValueReader
     {
         var n = Numbers(node, 2, 2);
         return new Vector2(n[0], n[1]);
+    }
+
+    /// <summary>[width, height], both above zero.</summary>
+    public static Vector2 Size(YamlNode node)
+    {
+        var size = Vector2(node);
+        return size.X > 0 && size.Y > 0 ? size : throw new FormatException($"expected a width and a height above zero, found [{size.X}, {size.Y}]");
     }
 
     /// <summary>[x, y] or [x, y, z]; z defaults to <paramref name="z"/>.</summary>
@@ -83,5 +129,5 @@ public static class ValueReader
         node as YamlSequenceNode ?? throw new FormatException("expected a list");
 
     public static IEnumerable<(string Key, YamlNode Value)> Entries(YamlNode node) =>
-        Map(node).Children.Select(kv => (Text(kv.Key), kv.Value));
+        Map(node).Children.Select(kv => (Key(kv.Key), kv.Value));
 }

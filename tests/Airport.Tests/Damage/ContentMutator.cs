@@ -20,7 +20,7 @@ public static partial class ContentMutator
         ("a text for a number", true, (r, t, _) => EditMatch(r, t, Number(), _ => "abc")),
         ("a map for a value", true, (r, t, _) => EditMatch(r, t, ScalarValue(), m => m.Groups[1].Value + "{ a: 1 }")),
         ("a reference to nobody", true, (r, t, _) => EditMatch(r, t, Reference(), m => m.Value + "/nobody")),
-        ("an unknown key", true, (r, t, _) => EditLine(r, t, KeyLine(), l => l + "\n" + new string(' ', KeyColumn(l)) + "zzunknown: 1")),
+        ("an unknown key", true, (r, t, _) => EditLine(r, t, KeyOutsideParams, l => l + "\n" + new string(' ', KeyColumn(l)) + "zzunknown: 1")),
         ("a huge number", true, (r, t, _) => EditMatch(r, t, Number(), _ => r.Next(2) == 0 ? "1e39" : "-1e300")),
         ("not a number", true, (r, t, _) => EditMatch(r, t, Number(), _ => r.Next(2) == 0 ? ".nan" : "NaN")),
         ("an infinity", true, (r, t, _) => EditMatch(r, t, Number(), _ => new[] { ".inf", "-.inf", "Infinity" }[r.Next(3)])),
@@ -63,10 +63,13 @@ public static partial class ContentMutator
         }
     }
 
-    static string? EditLine(Random random, string text, Regex which, Func<string, string?> edit)
+    static string? EditLine(Random random, string text, Regex which, Func<string, string?> edit) =>
+        EditLine(random, text, (lines, i) => which.IsMatch(lines[i]), edit);
+
+    static string? EditLine(Random random, string text, Func<IReadOnlyList<string>, int, bool> which, Func<string, string?> edit)
     {
         var lines = text.Split('\n').ToList();
-        var candidates = Enumerable.Range(0, lines.Count).Where(i => which.IsMatch(lines[i])).ToList();
+        var candidates = Enumerable.Range(0, lines.Count).Where(i => which(lines, i)).ToList();
         if (candidates.Count == 0) return null;
         int at = candidates[random.Next(candidates.Count)];
         if (edit(lines[at]) is { } replaced) lines[at] = replaced;
@@ -86,6 +89,16 @@ public static partial class ContentMutator
     {
         int start = text.LastIndexOf('\n', Math.Max(at - 1, 0)) + 1;
         return text[start..at].Contains('#');
+    }
+
+    // A key line that is not a template's parameter default, where any new name is a new parameter.
+    static bool KeyOutsideParams(IReadOnlyList<string> lines, int at)
+    {
+        if (!KeyLine().IsMatch(lines[at])) return false;
+        int column = KeyColumn(lines[at]);
+        for (int i = at - 1; i >= 0; i--)
+            if (KeyLine().IsMatch(lines[i]) && KeyColumn(lines[i]) < column) return !lines[i].TrimEnd().EndsWith("params:", StringComparison.Ordinal);
+        return true;
     }
 
     static int KeyColumn(string line)

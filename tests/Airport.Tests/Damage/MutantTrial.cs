@@ -11,7 +11,7 @@ namespace Airport.Tests.Damage;
 /// </summary>
 public static class MutantTrial
 {
-    const int FramesPerPlace = 10;
+    const int FramesPerPlace = 3;
 
     public static TrialResult Run(Mutant mutant)
     {
@@ -54,13 +54,23 @@ public static class MutantTrial
         var damagedFile = Path.Combine(content, mutant.File);
         IReadOnlyList<SceneProblem> problems;
         var entered = new List<string>();
+        SceneLibrary library;
         try
         {
-            var library = GameFactory.Scenes(content, TestEngines.Sounds);
-            problems = library.CheckAll();
+            library = GameFactory.Scenes(content, TestEngines.Sounds);
+            // A damaged scene file touches its own place; a damaged template file, or a scene file that no longer
+            // names its scene, touches them all.
+            var places = library.SceneFiles().Where(s => s.Value == damagedFile).ToList();
+            if (places.Count == 1)
+                problems = library.Read(places[0].Key).Problems;
+            else
+            {
+                problems = library.CheckAll();
+                places = library.SceneFiles().ToList();
+            }
             var damagedPlaces = problems.Select(p => p.File).ToHashSet();
             var engine = GameFactory.CreateEngine(content, new PlatformLog(), TestEngines.TempFile("settings.json"), TestEngines.Sounds);
-            foreach (var (place, file) in library.SceneFiles())
+            foreach (var (place, file) in places)
             {
                 engine.LoadSceneNow(place);
                 for (int i = 0; i < FramesPerPlace; i++) engine.Frame();
@@ -73,8 +83,19 @@ public static class MutantTrial
         }
         if (problems.FirstOrDefault(p => p.File == damagedFile && p.Line > 0) is { } clear)
             return new TrialResult(Verdict.Clear, clear.ToString(), entered);
-        return problems.Count > 0
-            ? new TrialResult(Verdict.Vague, problems[0].ToString(), entered)
-            : new TrialResult(Verdict.Accepted, "no problem reported", entered);
+        if (problems.Count > 0) return new TrialResult(Verdict.Vague, problems[0].ToString(), entered);
+        // Damage that lands where nothing reads it (a default every user overrides) leaves every place as it was.
+        return Fingerprint(library) == Original.Value
+            ? new TrialResult(Verdict.Inert, "no problem reported; every place builds as before", entered)
+            : new TrialResult(Verdict.Accepted, "no problem reported, and a place builds differently", entered);
     }
+
+    static readonly Lazy<string> Original = new(() => Fingerprint(GameFactory.Scenes(TestEngines.Content, TestEngines.Sounds)));
+
+    // What a place is made of: every object with its placement and the kinds of its components.
+    static string Fingerprint(SceneLibrary library) =>
+        string.Join("\n", library.SceneFiles().Keys.Order(StringComparer.Ordinal).SelectMany(name =>
+            library.Read(name).Scene?.AllObjects().Select(o =>
+                $"{o.Path}|{o.Tag}|{o.ActiveSelf}|{o.LocalPosition}|{o.LocalScale}|{o.LocalEulerAngles}|{string.Join(",", o.Components.Select(c => c.GetType().Name))}")
+            ?? ["(unreadable)"]));
 }

@@ -7,7 +7,9 @@ public enum Verdict
     Clear,
     /// <summary>Problems were reported, but none names the damaged file and a line.</summary>
     Vague,
-    /// <summary>Nothing was reported and nothing failed (sound, when the damage may leave a sound file).</summary>
+    /// <summary>Nothing was reported and every place builds as before: the damage hit data that nothing reads.</summary>
+    Inert,
+    /// <summary>Nothing was reported and a place builds differently (sound, when the damage may leave a sound file).</summary>
     Accepted,
     /// <summary>An exception escaped the checker or the game, or the process died.</summary>
     Crash,

@@ -17,23 +17,26 @@ public class SceneLoadTests
     });
 
     [Theory]
-    [InlineData("Unreadable", "could not be read")]
+    [InlineData("Unreadable", "scene \"Unreadable\" is not opened, staying here: 1 problem in its data, the first: ")]
+    [InlineData("broken", "scene \"broken\" is not opened, staying here: ")]
     [InlineData("No Such Place", "there is no scene named")]
     public void A_scene_that_cannot_be_opened_leaves_the_child_where_it_was(string name, string reported)
     {
         var log = new PlatformLog();
         var engine = BrokenFolder(log);
-        engine.LoadSceneNow("broken");
+        engine.LoadSceneNow("sound");
         var before = engine.Current!.AllObjects().Count();
         log.Clear();
 
         engine.LoadScene(name);
         engine.Frame();
 
-        Assert.Equal("broken", engine.SceneName);
+        Assert.Equal("sound", engine.SceneName);
         Assert.Equal(before, engine.Current!.AllObjects().Count(o => !o.IsDestroyed));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(reported));
-        Assert.Contains(log.Lines, l => l.Text.Contains("broken"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("sound: ", line.Text);
+        Assert.Contains(reported, line.Text);
     }
 
     [Fact]

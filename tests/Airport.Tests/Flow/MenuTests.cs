@@ -3,6 +3,7 @@ using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
 using Airport.Game;
+using Airport.Tests.Scenarios;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -19,10 +20,10 @@ public class MenuTests
     public void A_name_off_by_a_letter_a_capital_or_a_space_loads_nothing_and_opens_nothing()
     {
         var log = new PlatformLog();
-        var engine = new GameEngine(new EngineOptions { Scenes = new SceneLibrary(Folder, GameFactory.Scripts(), TestEngines.Sounds.Find), Log = log });
+        // The game never enters a menu with dead controls; built anyway, its controls still do nothing.
+        var library = new SceneLibrary(Folder, GameFactory.Scripts(), TestEngines.Sounds.Find);
+        var engine = new GameEngine(new EngineOptions { Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["Near Menu"] = () => library.Read("Near Menu").Scene! }), Log = log });
         engine.LoadSceneNow("Near Menu");
-        Assert.Equal(NearMisses.Length, log.ErrorCount); // loading names each dead control once
-        log.Clear();
         foreach (var name in NearMisses)
         {
             var control = engine.Current!.AllObjects().First(o => o.Name == name);

@@ -1,0 +1,119 @@
+using System.Text;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+using YamlDotNet.RepresentationModel;
+
+namespace Airport.Engine.Scenes;
+
+/// <summary>
+/// Reads one scene or template file into a YAML tree, refusing what a hand-written file never holds before
+/// it can cost the game: more than a few megabytes, nesting deeper than a scene goes, anchors and aliases
+/// (nine aliases of nine aliases are a billion nodes), a second document, keys that are not text. Whatever
+/// the parser throws becomes a problem of this file; nothing escapes.
+/// </summary>
+public static class SceneFileReader
+{
+    public const int MostBytes = 2 * 1024 * 1024;
+    public const int DeepestNesting = 64;
+
+    /// <summary>The file's top map, or null with the reasons added to <paramref name="problems"/>.</summary>
+    public static YamlMappingNode? Read(string file, List<SceneProblem> problems)
+    {
+        void Problem(long line, string message) => problems.Add(new SceneProblem(file, (int)line, "", "", message));
+        try
+        {
+            var text = Text(file);
+            if (text == null) { Problem(0, $"the file is larger than {MostBytes / (1024 * 1024)} MB; a scene never is"); return null; }
+            if (!Scan(text, Problem)) return null;
+            var stream = new YamlStream();
+            stream.Load(new StringReader(text));
+            if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+            {
+                Problem(1, "expected a map at the top of the file");
+                return null;
+            }
+            DropNonTextKeys(root, Problem);
+            return root;
+        }
+        catch (YamlException e)
+        {
+            Problem(e.Start.Line, e.InnerException?.Message ?? e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem(0, $"cannot be read: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            // The parser may throw more than its own exception on bytes it never expected.
+            Problem(0, $"cannot be parsed: {e.GetType().Name}: {e.Message}");
+        }
+        return null;
+    }
+
+    static string? Text(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[Math.Min(stream.Length, MostBytes) + 1];
+        int length = 0, n;
+        while (length < buffer.Length && (n = stream.Read(buffer, length, buffer.Length - length)) > 0) length += n;
+        if (length > MostBytes) return null;
+        var text = new UTF8Encoding(false, throwOnInvalidBytes: true);
+        try
+        {
+            return text.GetString(buffer, 0, length).TrimStart('\uFEFF');
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new YamlException(Mark.Empty, Mark.Empty, $"bytes that are not UTF-8 text at byte {e.Index}", e);
+        }
+    }
+
+    /// <summary>Walks the parser's events, which needs no recursion, before the tree is built, which does.</summary>
+    static bool Scan(string text, Action<long, string> problem)
+    {
+        var parser = new Parser(new StringReader(text));
+        int depth = 0, documents = 0;
+        while (parser.MoveNext())
+        {
+            var e = parser.Current!;
+            switch (e)
+            {
+                case AnchorAlias alias:
+                    problem(e.Start.Line, $"aliases (*{alias.Value}) are not used in scene files; write the value out");
+                    return false;
+                case NodeEvent { Anchor.IsEmpty: false } anchored:
+                    problem(e.Start.Line, $"anchors (&{anchored.Anchor}) are not used in scene files; write the value out");
+                    return false;
+                case DocumentStart when ++documents > 1:
+                    problem(e.Start.Line, "a second document (---) in one file; a file holds one scene or one set of templates");
+                    return false;
+            }
+            if (e is MappingStart or SequenceStart && ++depth > DeepestNesting)
+            {
+                problem(e.Start.Line, $"nested more than {DeepestNesting} deep; no scene needs that");
+                return false;
+            }
+            if (e is MappingEnd or SequenceEnd) depth--;
+        }
+        return true;
+    }
+
+    static void DropNonTextKeys(YamlNode node, Action<long, string> problem)
+    {
+        switch (node)
+        {
+            case YamlMappingNode map:
+                foreach (var key in map.Children.Keys.Where(k => k is not YamlScalarNode).ToList())
+                {
+                    problem(key.Start.Line, $"expected a text key, found {ValueReader.ShapeOf(key)}");
+                    map.Children.Remove(key);
+                }
+                foreach (var value in map.Children.Values) DropNonTextKeys(value, problem);
+                break;
+            case YamlSequenceNode list:
+                foreach (var item in list) DropNonTextKeys(item, problem);
+                break;
+        }
+    }
+}
