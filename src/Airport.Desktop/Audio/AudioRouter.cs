@@ -6,7 +6,8 @@ namespace Airport.Desktop.Audio;
 
 /// <summary>
 /// Turns the audio sources' commands into voices. Each source has its own voice for its clip: Play restarts it
-/// with the source's volume and pitch, Stop ends it, and a looping clip starts over when it ends. One-shots play
+/// with the source's volume and pitch, Stop ends it, a looping clip loops in its voice, and a change of volume or
+/// pitch on a playing source reaches its voice at once. One-shots play
 /// over it from a pool of voices per clip, the longest-playing one giving way when all are busy. The pool is big
 /// enough that a child hammering one piano key five times a second never cuts a ringing note off: the 1.6 s
 /// note has ended before its voice is needed again.
@@ -47,18 +48,26 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
                 }
                 break;
             case AudioCommandKind.OneShot:
-                if (command.Clip != null && OneShotVoice(command.Clip) is { } shot) Sound(shot, command.Volume, command.Pitch);
+                if (command.Clip != null && OneShotVoice(command.Clip) is { } shot) Sound(shot, command.Volume, command.Pitch, loop: false);
+                break;
+            case AudioCommandKind.Change:
+                if (sources.TryGetValue(source, out var changed))
+                {
+                    changed.Volume = command.Volume;
+                    changed.Pitch = command.Pitch;
+                    changed.Voice.Adjust(AudioLevels.VolumeAt(command.Volume, command.Pitch), AudioLevels.Speed(command.Pitch));
+                }
                 break;
         }
     }
 
-    /// <summary>Once per drawn frame: loops that reached their end start over; voices of destroyed objects go.</summary>
+    /// <summary>Once per drawn frame: a loop whose voice ended after all starts over; voices of destroyed objects go.</summary>
     public void Update()
     {
         foreach (var (source, sv) in sources.ToList())
         {
             if (source.Owner.IsDestroyed) Forget(source, sv);
-            else if (sv.Looping && !sv.Voice.IsPlaying) Sound(sv.Voice, sv.Volume, sv.Pitch);
+            else if (sv.Looping && !sv.Voice.IsPlaying) Sound(sv.Voice, sv.Volume, sv.Pitch, loop: true);
         }
     }
 
@@ -90,12 +99,12 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
         sv.Looping = command.Clip.Loop || source.Loop;
         sv.Volume = command.Volume;
         sv.Pitch = command.Pitch;
-        Sound(sv.Voice, command.Volume, command.Pitch);
+        Sound(sv.Voice, command.Volume, command.Pitch, sv.Looping);
     }
 
     // The sources keep whatever the scripts set; only what a voice can play reaches it.
-    static void Sound(IVoice voice, float volume, float pitch) =>
-        voice.Play(AudioLevels.VolumeAt(volume, pitch), AudioLevels.Speed(pitch));
+    static void Sound(IVoice voice, float volume, float pitch, bool loop) =>
+        voice.Play(AudioLevels.VolumeAt(volume, pitch), AudioLevels.Speed(pitch), loop);
 
     IVoice? OneShotVoice(SoundClip clip)
     {

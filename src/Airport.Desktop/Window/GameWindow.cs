@@ -48,6 +48,8 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     int Play(SdlWindow window, SoundOutput sound)
     {
         var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
+        // The browser opens only past the grown-ups' gate of the place that asks for an address.
+        engine.Url.RequireGate = true;
         engine.Preparation.Fraction = 0f;
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.

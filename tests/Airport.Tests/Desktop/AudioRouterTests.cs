@@ -15,11 +15,13 @@ public class AudioRouterTests
         public bool IsPlaying { get; set; }
         public bool Released { get; set; }
 
-        public void Play(float volume, float pitch)
+        public void Play(float volume, float pitch, bool loop)
         {
-            Calls.Add($"play {volume} {pitch}");
+            Calls.Add($"play {volume} {pitch}" + (loop ? " loop" : ""));
             IsPlaying = true;
         }
+
+        public void Adjust(float volume, float pitch) => Calls.Add($"adjust {volume} {pitch}");
 
         public void Stop()
         {
@@ -101,7 +103,7 @@ public class AudioRouterTests
         Drain();
 
         Assert.Equal(["tune", "pop", "pop"], voices.Made.Select(v => v.Clip));
-        Assert.Equal(["play 0.8 1"], voices.Made[0].Calls);
+        Assert.Equal(["play 0.8 1 loop"], voices.Made[0].Calls);
         // Both pop voices were busy: the first one started again.
         Assert.Equal(["play 0.4 1", "play 0.8 1"], voices.Made[1].Calls);
         Assert.Equal(["play 0.8 1"], voices.Made[2].Calls);
@@ -116,7 +118,7 @@ public class AudioRouterTests
     [InlineData(true, false, true)]   // a looping clip
     [InlineData(false, true, true)]   // a source set to loop
     [InlineData(false, false, false)]
-    public void A_loop_starts_over_when_it_ends_and_a_one_off_does_not(bool clipLoops, bool sourceLoops, bool restarts)
+    public void A_loop_loops_in_its_voice_and_starts_over_should_that_voice_end_and_a_one_off_does_not(bool clipLoops, bool sourceLoops, bool loops)
     {
         var source = Source(new SoundClip("hum", 1f, clipLoops), volume: 0.3f, loop: sourceLoops);
         source.Play();
@@ -126,8 +128,24 @@ public class AudioRouterTests
         voice.IsPlaying = false;
         router.Update();
 
-        Assert.Equal(restarts ? 2 : 1, voice.Calls.Count);
-        Assert.All(voice.Calls, c => Assert.Equal("play 0.3 1", c));
+        Assert.Equal(loops ? ["play 0.3 1 loop", "play 0.3 1 loop"] : ["play 0.3 1"], voice.Calls);
+    }
+
+    [Fact]
+    public void A_change_of_volume_or_pitch_on_a_playing_source_reaches_its_voice_at_once_and_its_loop_keeps_it()
+    {
+        var source = Source(Tune, volume: 0.8f);
+        source.Play();
+        Drain();
+
+        source.Volume = 0.25f;
+        source.Pitch = float.NaN;
+        source.Pitch = 1.5f;
+        Drain();
+        voices.Made[0].IsPlaying = false;
+        router.Update();
+
+        Assert.Equal(["play 0.8 1 loop", "adjust 0.25 1", "adjust 0 1", "adjust 0.25 1.5", "play 0.25 1.5 loop"], voices.Made[0].Calls);
     }
 
     [Fact]
@@ -140,7 +158,7 @@ public class AudioRouterTests
 
         router.Update();
 
-        Assert.Equal(["play 1 1", "stop"], voices.Made[0].Calls);
+        Assert.Equal(["play 1 1 loop", "stop"], voices.Made[0].Calls);
     }
 
     [Fact]
