@@ -65,7 +65,10 @@ public static class SceneFileReader
         }
         catch (DecoderFallbackException e)
         {
-            throw new YamlException(Mark.Empty, Mark.Empty, $"bytes that are not UTF-8 text at byte {e.Index}", e);
+            int at = Math.Clamp(e.Index, 0, length);
+            var line = 1 + buffer.AsSpan(0, at).Count((byte)'\n');
+            var mark = new Mark(at, line, 1);
+            throw new YamlException(mark, mark, $"bytes that are not UTF-8 text ({e.Message}); a scene file is plain text");
         }
     }
 

@@ -1,0 +1,87 @@
+using Airport.Engine.Runtime;
+using Airport.Engine.Scenes;
+using Airport.Engine.Services;
+using Airport.Game;
+using Airport.Tests.Support;
+using Xunit;
+
+namespace Airport.Tests.Damage;
+
+/// <summary>
+/// One small damaged scene file per kind of damage, through the checker and the game: a problem naming the
+/// file, the line and the object, no exception, no hang, and the place is not entered.
+/// </summary>
+public class DamagedFileTests
+{
+    static readonly string Fixtures = Path.Combine(TestEngines.Fixtures, "damaged");
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    const long MostAllocatedBytes = 1L << 30;
+
+    [Theory]
+    [InlineData("key-in-with", 9, "", "expected a text key, found a list")]
+    [InlineData("key-in-params", 4, "", "expected a text key, found a map")]
+    [InlineData("key-in-object", 4, "", "expected a text key, found a list")]
+    [InlineData("key-at-top", 2, "", "expected a text key, found a list")]
+    [InlineData("binary", 4, "", "bytes that are not UTF-8 text")]
+    [InlineData("aliases", 5, "", "anchors (&a0) are not used in scene files")]
+    [InlineData("second-document", 4, "", "a second document (---) in one file")]
+    [InlineData("scene-name-list", 1, "", "scene: expected the scene's name as text")]
+    [InlineData("self-use", 4, "", "template \"tree\" uses itself: tree -> tree")]
+    [InlineData("too-many-objects", -1, "", "the file expands to more than 20000 objects; stopped here")]
+    [InlineData("numbers", 3, "/Nan", "at: expected a finite number, found NaN")]
+    [InlineData("numbers", 4, "/Infinite", "scale: expected a finite number, found Infinity")]
+    [InlineData("numbers", 5, "/Overflow", "at: expected a finite number, found 1e39")]
+    [InlineData("numbers", 6, "/Huge", "scale: expected a number between -1000000 and 1000000, found 1e30")]
+    [InlineData("numbers", 7, "/Flat", "picture.size: expected a width and a height above zero, found [0, 10]")]
+    [InlineData("numbers", 8, "/Inside out", "collider.size: expected a width and a height above zero, found [-150, 330]")]
+    [InlineData("numbers", 9, "/Strange body", "body.type: expected a body type, 0 (dynamic) or 1 (kinematic), found 99")]
+    [InlineData("numbers", 10, "/Odd constraints", "body.constraints: expected constraints from 0 to 7 (1 x, 2 y, 4 rotation), found 9")]
+    [InlineData("default-state-no-states", 4, "/Lamp", "anim.default: there is no state \"glow\"")]
+    [InlineData("default-state-dropped", 5, "/Lamp", "anim.default: there is no state \"glow\"")]
+    [InlineData("(deep)", 3, "", "nested more than 64 deep")]
+    [InlineData("(huge)", 0, "", "the file is larger than 2 MB")]
+    public void Each_damage_is_a_clear_problem_and_the_place_is_never_entered(string damage, int line, string obj, string message)
+    {
+        var content = Lay(damage);
+        var file = Path.Combine(content, "scenes", "damaged.yaml");
+        var log = new PlatformLog();
+        IReadOnlyList<SceneProblem> problems = [];
+        string? scene = null;
+        long allocated = GC.GetTotalAllocatedBytes();
+
+        var run = new Thread(() =>
+        {
+            var library = new SceneLibrary(Path.Combine(content, "scenes"), Path.Combine(content, "templates"), GameFactory.Scripts(), TestEngines.Sounds.Find, null);
+            problems = library.CheckAll();
+            var engine = new GameEngine(new EngineOptions { Scenes = library, Log = log });
+            engine.LoadSceneNow("start");
+            engine.LoadScene(library.SceneFiles().Single(s => s.Value == file).Key);
+            engine.Frame();
+            scene = engine.SceneName;
+        }, 64 * 1024 * 1024);
+        run.Start();
+
+        Assert.True(run.Join(Limit), $"{damage}: not done after {Limit.TotalSeconds} s");
+        Assert.InRange(GC.GetTotalAllocatedBytes() - allocated, 0, MostAllocatedBytes);
+        Assert.Contains(problems, p => p.File == file && (line < 0 ? p.Line > 0 : p.Line == line) && p.Object == obj && p.ToString().Contains(message));
+        Assert.Equal("start", scene);
+        Assert.Contains("is not opened, staying here", Assert.Single(log.Lines).Text);
+    }
+
+    // A content folder holding the start scene and the damaged one.
+    static string Lay(string damage)
+    {
+        var content = Directory.CreateTempSubdirectory("airport-damaged-").FullName;
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        Directory.CreateDirectory(Path.Combine(content, "templates"));
+        File.Copy(Path.Combine(Fixtures, "start.yaml"), Path.Combine(content, "scenes", "start.yaml"));
+        var damaged = Path.Combine(content, "scenes", "damaged.yaml");
+        switch (damage)
+        {
+            case "(deep)": File.WriteAllText(damaged, "scene: damaged\nobjects: []\nzz: " + new string('[', 100_000) + "\n"); break;
+            case "(huge)": File.WriteAllText(damaged, "scene: damaged\nobjects: []\n" + string.Concat(Enumerable.Repeat("# padding\n", 300_000))); break;
+            default: File.Copy(Path.Combine(Fixtures, damage + ".yaml"), damaged); break;
+        }
+        return content;
+    }
+}
