@@ -49,6 +49,24 @@ public class MenuGateTests
     }
 
     [Fact]
+    public void Three_wrong_answers_lock_the_gate_showing_the_lock_instead_of_a_sum_for_a_minute()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Press($"{Parents}/parents");
+            Type(Gate.shown!.Answer - 1);
+        }
+        Press($"{Parents}/parents");
+        Assert.True(Find($"{Parents}/Gate/Locked").ActiveSelf);
+        Assert.False(Find($"{Parents}/Gate/Task").ActiveSelf);
+        Press($"{Parents}/Gate/cancel");
+
+        for (int i = 0; i < 60 * 60; i++) engine.Frame();
+        Press($"{Parents}/parents");
+        Assert.True(Find($"{Parents}/Gate/Task").ActiveSelf);
+    }
+
+    [Fact]
     public void The_menus_rate_and_more_reach_the_launcher_only_past_the_gate()
     {
         Press("/Canvas/Gameplay/rate");
