@@ -253,6 +253,8 @@ public sealed class GameEngine
         {
             if (s.Owner.IsDestroyed) continue;
             Guard(s, "come to life", s.Awake);
+            // One that removed its own object while coming to life is gone already; held here it would keep its place alive.
+            if (s.Owner.IsDestroyed) continue;
             awoken.Add(s);
             if (s.IsLive) Guard(s, "enable", s.OnEnable);
         }

@@ -6,7 +6,7 @@ namespace Airport.Engine.Services;
 /// </summary>
 public sealed class RecentRecord<T>(int capacity)
 {
-    readonly Queue<T> kept = new(Math.Min(capacity, 64));
+    readonly Queue<T> kept = new();
     readonly int capacity = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity), "a record keeps at least one entry");
 
     /// <summary>Every entry added since the record was made or last cleared, kept or not.</summary>

@@ -44,12 +44,18 @@ public sealed class SoundManager : Script
 
     protected override void Awake()
     {
+        // Managers of places left behind are forgotten, or each would keep its whole place alive.
+        built?.RemoveAll(m => m.Owner == null || m.Owner.IsDestroyed);
         if (_instance == null || _instance.Owner.IsDestroyed)
         {
             _instance = this;
             Engine.KeepAcrossScenes(Self);
         }
-        else if (_instance != this) Engine.Destroy(Self);
+        else if (_instance != this)
+        {
+            Engine.Destroy(Self);
+            built?.Remove(this);
+        }
     }
 
     public void SetBackgroundMusicVolume(float value) => Background.Volume = value;
