@@ -42,6 +42,10 @@ public class MenuGateTests
         Type(Gate.shown!.Answer + 1);
         Assert.False(Find($"{Parents}/Gate").ActiveSelf);
         Assert.False(Find($"{Parents}/Corner").ActiveSelf);
+        // The right digits in another order are no answer either.
+        do Press($"{Parents}/parents"); while (Reversed(Gate.shown!.Answer) == Gate.shown.Answer.ToString());
+        foreach (char digit in Reversed(Gate.shown.Answer)) Press($"{Parents}/Gate/Task/key{digit}");
+        Assert.False(Find($"{Parents}/Corner").ActiveSelf);
         Press($"{Parents}/parents");
         Type(Gate.shown!.Answer);
         Assert.True(Find($"{Parents}/Corner").ActiveSelf);
@@ -79,6 +83,8 @@ public class MenuGateTests
         Assert.Equal([engine.Url.Opened[1]], launched);
         Assert.Contains("developer", launched[0]);
     }
+
+    static string Reversed(int number) => new(number.ToString().Reverse().ToArray());
 
     void Type(int number)
     {
