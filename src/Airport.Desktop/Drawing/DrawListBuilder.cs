@@ -11,7 +11,8 @@ namespace Airport.Desktop.Drawing;
 /// </summary>
 public static class DrawListBuilder
 {
-    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera)
+    /// <param name="held">the control the finger holds down now, drawn with the held look</param>
+    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera, SceneObject? held = null)
     {
         var items = new List<DrawItem>();
         foreach (var o in drawOrder)
@@ -22,7 +23,8 @@ public static class DrawListBuilder
             if ((picture is not { Enabled: true }) && effects.Count == 0) continue;
             var world = o.WorldMatrix;
             var placement = Placement.Of(world, camera);
-            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item) items.Add(item);
+            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item)
+                items.Add(item with { Look = LookOf(o, held) });
             foreach (var fx in effects) AddParticles(items, o, fx, world, placement, camera);
         }
         return items;
@@ -36,6 +38,13 @@ public static class DrawListBuilder
             placement.Rotation, placement.Mirrored, picture.Tint);
         return Shows(item) ? item : null;
     }
+
+    static ControlLook LookOf(SceneObject o, SceneObject? held) => o.Get<Button>() switch
+    {
+        null => ControlLook.Normal,
+        { Enabled: false } => ControlLook.Disabled,
+        _ => o == held ? ControlLook.Held : ControlLook.Normal,
+    };
 
     static void AddParticles(List<DrawItem> items, SceneObject o, ParticleEffect fx, Matrix4x4 world, Placement placement, Camera camera)
     {

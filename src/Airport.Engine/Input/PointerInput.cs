@@ -30,6 +30,9 @@ public sealed class PointerInput
 
     public bool IsDown { get; private set; }
 
+    /// <summary>The control under the finger that is pressed and not yet let go: it clicks if released over itself.</summary>
+    public SceneObject? HeldControl => IsDown ? pressed : null;
+
     /// <summary>The control pressed last; click handlers read its name.</summary>
     public SceneObject? PressedObject { get; private set; }
 

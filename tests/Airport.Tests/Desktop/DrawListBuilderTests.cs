@@ -159,6 +159,28 @@ public class DrawListBuilderTests
         Assert.DoesNotContain(menu, i => i.Art is "ui/loading_bg" or "ui/bar_frame");
     }
 
+    [Fact]
+    public void A_control_held_by_the_finger_and_a_switched_off_control_carry_their_looks_until_let_go()
+    {
+        var engine = TestEngines.Game();
+        engine.LoadSceneNow("Menu");
+        for (int i = 0; i < 6 * 60; i++) engine.Frame();
+        var play = engine.Current!.AllObjects().Single(o => o.Name == "play");
+        var tile = engine.Current.AllObjects().Single(o => o.Name == "Enterance");
+        tile.Get<Button>()!.Enabled = false;
+        ControlLook LookOf(SceneObject o) =>
+            DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl).First(i => i.Owner == o).Look; // the picture, before any sparkles
+
+        engine.Input.Down(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
+        engine.Frame();
+        Assert.Equal((ControlLook.Held, ControlLook.Disabled), (LookOf(play), LookOf(tile)));
+        Assert.Equal(ControlLook.Normal, DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl)[0].Look);
+
+        engine.Input.Up(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
+        engine.Frame();
+        Assert.Null(engine.Input.HeldControl);
+    }
+
     // Into (-180, 180], so a half turn reads the same whichever way it was worked out.
     static float Normalised(float degrees)
     {
