@@ -79,7 +79,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
             // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
             view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera), view.RenderScale);
+            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.Held), view.RenderScale);
             if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
             view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)

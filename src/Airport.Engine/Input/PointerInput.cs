@@ -35,6 +35,9 @@ public sealed class PointerInput
 
     public SceneObject? Dragging => dragging;
 
+    /// <summary>The control under a finger that is still down on it: it will click when released there.</summary>
+    public SceneObject? Held => IsDown ? pressed : null;
+
     public void Enqueue(PointerEvent e) => queue.Enqueue(e);
     public void Down(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Down, screen));
     public void Move(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Move, screen));

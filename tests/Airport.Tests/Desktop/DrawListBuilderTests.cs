@@ -170,4 +170,20 @@ public class DrawListBuilderTests
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
     }
+
+    [Theory]
+    [InlineData("plain", 1f, 1f, 100f)]
+    [InlineData("held", 0.78f, 1f, 92f)]   // pressed while the finger is down: darker and a little smaller
+    [InlineData("off", 0.55f, 0.75f, 100f)] // button off or locked: dimmed
+    [InlineData("held off", 0.55f, 0.75f, 100f)]
+    public void A_control_looks_held_while_pressed_and_dimmed_while_its_button_is_off(string state, float shade, float alpha, float size)
+    {
+        var control = Add("control", art: "ui/back");
+        control.Add(new Button { Enabled = !state.Contains("off") });
+
+        var item = DrawListBuilder.Build(canvas.SelfAndDescendants(), new Camera(), state.StartsWith("held") ? control : null).Single();
+
+        Assert.Equal(new Colour(shade, shade, shade, alpha), item.Tint);
+        Assert.Equal(size * Px, item.Size.X, 3);
+    }
 }
