@@ -68,9 +68,9 @@ public sealed class SceneLibrary : ISceneSource
         var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
         if (Directory.Exists(templateFolder))
             foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
-                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context);
+                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context, shared: true);
         if (Parse(file, origins, context) is not { } root) return (null, context.Problems);
-        CollectTemplates(root, file, templates, context);
+        CollectTemplates(root, file, templates, context, shared: false);
         var expander = new TemplateExpander(templates, origins, context.Problems);
         var objects = new YamlSequenceNode();
         foreach (var (key, value) in root.Children.Select(kv => (Key(kv.Key), kv.Value)))
@@ -111,13 +111,21 @@ public sealed class SceneLibrary : ISceneSource
         return problems;
     }
 
-    static void CollectTemplates(YamlMappingNode root, string file, Dictionary<string, (YamlMappingNode, string)> into, BuildContext context)
+    /// <summary>
+    /// A scene's own templates may stand in for shared ones; two shared files giving one name would leave every
+    /// scene with whichever file sorts last, so that is a problem.
+    /// </summary>
+    static void CollectTemplates(YamlMappingNode root, string file, Dictionary<string, (YamlMappingNode, string)> into, BuildContext context, bool shared)
     {
         if (!root.Children.TryGetValue(new YamlScalarNode("templates"), out var node)) return;
         context.Try(node, null, "templates", () =>
         {
             foreach (var (name, template) in Entries(node))
+            {
+                if (shared && into.TryGetValue(name, out var earlier))
+                    context.Problem(template, null, "templates", $"template \"{name}\" is also in {earlier.Item2}");
                 into[name] = (Map(template), file);
+            }
         });
     }
 

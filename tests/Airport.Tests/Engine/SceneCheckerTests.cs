@@ -61,4 +61,13 @@ public class SceneCheckerTests
             $"{file}:20: object /Bare: LinkProbe.slots[1]: not filled",
         }.Order()), string.Join("\n", problems.Order()));
     }
+
+    [Fact]
+    public void Two_shared_template_files_giving_one_name_are_reported()
+    {
+        var folder = Path.Combine(TestEngines.Fixtures, "twice");
+        var problems = new SceneLibrary(folder, GameFactory.Scripts(), TestEngines.Sounds.Find).CheckAll().Select(p => p.ToString());
+
+        Assert.Equal(new[] { $"{Path.Combine(folder, "templates", "b.yaml")}:3: templates: template \"lamp\" is also in {Path.Combine(folder, "templates", "a.yaml")}" }, problems);
+    }
 }

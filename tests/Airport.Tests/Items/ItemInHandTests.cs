@@ -57,6 +57,19 @@ public class ItemInHandTests
     }
 
     [Fact]
+    public void A_place_that_holds_something_of_its_own_takes_a_thing_but_never_closes()
+    {
+        var stage = Load("items");
+        var hand = stage.At("/Canvas/scene layer/Boy1/handcol2");
+        new SceneObject("glove").SetParent(hand);
+
+        stage.DropOnto(Thing(stage, "phone"), hand);
+
+        Assert.Equal(2, hand.ChildCount);
+        Assert.True(Collider(hand).Enabled);
+    }
+
+    [Fact]
     public void A_mask_sits_on_the_face_at_nine_tenths_and_a_bag_shows_on_the_back_until_taken_off()
     {
         var stage = Load("items");
