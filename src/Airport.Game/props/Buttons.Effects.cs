@@ -117,10 +117,12 @@ public sealed partial class Buttons
     static CountStep At(int value, Action act) => new(value, act);
     static CountStep AtAndReset(int value, Action act) => new(value, act, Reset: true);
 
-    // Rows name their slots as "b.close"; the message names the field alone.
     static T Filled<T>(T? value, string slot) where T : class =>
-        value ?? throw new InvalidOperationException($"{(slot.StartsWith("b.", StringComparison.Ordinal) ? slot[2..] : slot)} is not filled");
+        value ?? throw new InvalidOperationException($"{Field(slot)} is not filled");
 
     static T Part<T>(SceneObject? o, string slot) where T : Component =>
-        Filled(o, slot).Get<T>() ?? throw new InvalidOperationException($"{o!.Path} ({slot}) has no {typeof(T).Name}");
+        Filled(o, slot).Get<T>() ?? throw new InvalidOperationException($"{o!.Path} ({Field(slot)}) has no {typeof(T).Name}");
+
+    // Rows name their slots as "b.close"; messages name the field alone.
+    static string Field(string slot) => slot.StartsWith("b.", StringComparison.Ordinal) ? slot[2..] : slot;
 }
