@@ -5,6 +5,8 @@ using Airport.Engine.Scenes;
 using Airport.Engine.Services;
 using Airport.Game;
 using Airport.Scenarios;
+using Airport.Scenarios.Monkey;
+using Airport.Scenarios.Recording;
 
 namespace Airport.Desktop;
 
@@ -30,6 +32,8 @@ public static class CommandLine
                 LaunchCommand.Help => Help(),
                 LaunchCommand.Check => Check(),
                 LaunchCommand.Scenarios => Scenarios(options.ScenarioFiles),
+                LaunchCommand.Monkey => Monkey(options.MonkeyGestures, options.Seed),
+                LaunchCommand.Replay => Replay(options.ReplayFile!),
                 _ => Play(options),
             };
         }
@@ -75,6 +79,46 @@ public static class CommandLine
     /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>
     static int Scenarios(IReadOnlyList<string> files) =>
         GameScenarios.Runner(Console.Out, GameFactory.FindContent()).RunFiles(files).Failed == 0 ? 0 : 1;
+
+    /// <summary>Lets the monkey loose headless; a run that found something leaves its recording to replay.</summary>
+    static int Monkey(int gestures, int seed)
+    {
+        var content = GameFactory.FindContent();
+        var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
+        var file = Path.Combine(Path.GetTempPath(), $"airport-monkey-seed{seed}-{gestures}.recording");
+        MonkeyReport report;
+        using (var record = new StreamWriter(file))
+            report = MonkeyRun.Run(gestures, seed, log => GameFactory.CreateEngine(content, log, settingsFile: null, sounds), record);
+        Console.Write(report);
+        if (report.Clean)
+        {
+            File.Delete(file);
+            return 0;
+        }
+        Console.WriteLine($"the run's recording: {file} (replay it with --replay \"{file}\")");
+        return 1;
+    }
+
+    /// <summary>Plays a recording back headless and says where it ended; the same every time.</summary>
+    static int Replay(string file)
+    {
+        PointerRecording recording;
+        try
+        {
+            recording = PointerRecording.Load(file);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+        var content = GameFactory.FindContent();
+        var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
+        var result = Airport.Scenarios.Recording.Replay.Play(recording, log => GameFactory.CreateEngine(content, log, settingsFile: null, sounds));
+        foreach (var error in result.Errors) Console.WriteLine("error: " + error);
+        Console.WriteLine($"replayed {file}: {result}");
+        return result.Errors.Count == 0 ? 0 : 1;
+    }
 
     static int Play(LaunchOptions options)
     {

@@ -30,4 +30,12 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
 
     public IReadOnlyList<string> ScenarioFiles { get; init; } = [];
+
+    /// <summary>How many random gestures the monkey plays, with which seed.</summary>
+    public int MonkeyGestures { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The recording that --replay plays back.</summary>
+    public string? ReplayFile { get; init; }
 }

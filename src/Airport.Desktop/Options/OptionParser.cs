@@ -19,6 +19,9 @@ public static class OptionParser
           --after SECONDS            ...once this much game time has run (default 0: the first frame)
           --check                    load every scene and list what is wrong in its data
           --scenario FILE...         play scenario files without a window; exit 0 when none failed
+          --monkey N [--seed S]      N random taps, drags, holds and flicks over every place, without a window;
+                                     reports what went wrong and saves the recording of a run that found something
+          --replay FILE              play a recording back without a window, frame for frame, and say where it ended
           --help                     this text
 
         In the game: F11 full screen, Esc leaves it, F3 names and colliders for scene authors.
@@ -52,6 +55,12 @@ public static class OptionParser
                     commands.Add(arg);
                     options = options with { Command = LaunchCommand.Scenarios, ScenarioFiles = Files(args, ref i) };
                     break;
+                case "--monkey":
+                    commands.Add(arg);
+                    options = options with { Command = LaunchCommand.Monkey, MonkeyGestures = Whole(arg, Value(args, ref i), 1) };
+                    break;
+                case "--seed": options = options with { Seed = Whole(arg, Value(args, ref i), 0) }; break;
+                case "--replay": commands.Add(arg); options = options with { Command = LaunchCommand.Replay, ReplayFile = Value(args, ref i) }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
             }
@@ -68,6 +77,10 @@ public static class OptionParser
             throw new OptionException($"{option} needs a value");
         return args[++i];
     }
+
+    static int Whole(string option, string text, int least) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least ? n
+        : throw new OptionException($"{option} takes a whole number ({least} or more), not \"{text}\"");
 
     static AdFault Fault(string name) =>
         AdFaultNames.TryParse(name, out var fault) ? fault
