@@ -1,4 +1,5 @@
 using Airport.Content.Sound;
+using Airport.Desktop.Ads;
 using Airport.Desktop.Options;
 using Airport.Desktop.Window;
 using Airport.Engine.Scenes;
@@ -136,7 +137,7 @@ public static class CommandLine
         var log = OpenLog(data, options.Verbose);
         try
         {
-            return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")).Run();
+            return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")) { Overlays = [new AdViewOverlay()] }.Run();
         }
         catch (WindowException e)
         {

@@ -102,7 +102,7 @@ public static class AdOverlay
     {
         shapes.Add(OverlayShape.Fill(r, AdBackground));
         shapes.Add(OverlayShape.Frame(r, AdBorder, border));
-        var badge = new ScreenRect(r.X + border, r.Y + border, 36, 22);
+        var badge = new ScreenRect(r.X + border, r.Y + border, 44, 26);
         shapes.Add(OverlayShape.Fill(badge, AdBorder));
         shapes.Add(OverlayShape.Label(badge, "Ad", Ink, 2));
     }

@@ -6,7 +6,8 @@ namespace Airport.Desktop.Drawing;
 /// <summary>
 /// One thing to draw, in reference pixels: a drawing (or, with no art, a soft round dot) centred on
 /// <see cref="Centre"/>, <see cref="Size"/> wide and high before it is turned <see cref="Rotation"/> degrees
-/// clockwise on screen, mirrored left to right when <see cref="Mirrored"/>.
+/// clockwise on screen, mirrored left to right when <see cref="Mirrored"/>. <see cref="Look"/> says whether its
+/// object is a control held down or switched off.
 /// </summary>
 public readonly record struct DrawItem(
     SceneObject Owner,
@@ -16,4 +17,5 @@ public readonly record struct DrawItem(
     Vector2 Size,
     float Rotation,
     bool Mirrored,
-    Colour Tint);
+    Colour Tint,
+    ControlLook Look = ControlLook.Normal);

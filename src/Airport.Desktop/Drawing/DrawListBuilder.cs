@@ -8,13 +8,10 @@ namespace Airport.Desktop.Drawing;
 /// <summary>
 /// What the scene shows, in drawing order: the picture of every effectively active object whose picture is on,
 /// followed by that object's particles. Nothing invisible is listed: no zero sizes, no fully transparent tints.
-/// A control looks like what it does: dimmed while its button is off (locked), darker and a little smaller while
-/// a finger holds it.
 /// </summary>
 public static class DrawListBuilder
 {
-    const float HeldShade = 0.78f, HeldSize = 0.92f, OffShade = 0.55f, OffAlpha = 0.75f;
-
+    /// <param name="held">the control the finger holds down now, drawn with the held look</param>
     public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera, SceneObject? held = null)
     {
         var items = new List<DrawItem>();
@@ -26,7 +23,8 @@ public static class DrawListBuilder
             if ((picture is not { Enabled: true }) && effects.Count == 0) continue;
             var world = o.WorldMatrix;
             var placement = Placement.Of(world, camera);
-            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item) items.Add(ControlLook(item, o, held));
+            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item)
+                items.Add(item with { Look = LookOf(o, held) });
             foreach (var fx in effects) AddParticles(items, o, fx, world, placement, camera);
         }
         return items;
@@ -41,14 +39,12 @@ public static class DrawListBuilder
         return Shows(item) ? item : null;
     }
 
-    static DrawItem ControlLook(DrawItem item, SceneObject o, SceneObject? held)
+    static ControlLook LookOf(SceneObject o, SceneObject? held) => o.Get<Button>() switch
     {
-        if (o.Get<Button>() is not { } button) return item;
-        var t = item.Tint;
-        if (!button.Enabled) return item with { Tint = new Colour(t.R * OffShade, t.G * OffShade, t.B * OffShade, t.A * OffAlpha) };
-        if (o != held) return item;
-        return item with { Tint = new Colour(t.R * HeldShade, t.G * HeldShade, t.B * HeldShade, t.A), Size = item.Size * HeldSize };
-    }
+        null => ControlLook.Normal,
+        { Enabled: false } => ControlLook.Disabled,
+        _ => o == held ? ControlLook.Held : ControlLook.Normal,
+    };
 
     static void AddParticles(List<DrawItem> items, SceneObject o, ParticleEffect fx, Matrix4x4 world, Placement placement, Camera camera)
     {

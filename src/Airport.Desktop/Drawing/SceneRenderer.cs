@@ -24,6 +24,15 @@ public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore te
         return textures.Find(key);
     }
 
+    // How much of its colour each look keeps: a held control darkens under the finger; a control switched
+    // off is drawn as it is, the scenes show that themselves where they want it.
+    static readonly Dictionary<ControlLook, float> Shade = new()
+    {
+        [ControlLook.Normal] = 1f,
+        [ControlLook.Held] = 0.8f,
+        [ControlLook.Disabled] = 1f,
+    };
+
     void Draw(DrawItem item, Texture texture, int renderScale)
     {
         var size = item.Size * renderScale;
@@ -32,7 +41,8 @@ public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore te
         var centre = new SDL_FPoint { x = size.X / 2f, y = size.Y / 2f };
         // The textures are premultiplied, so the tint must be too.
         float a = Math.Clamp(item.Tint.A, 0f, 1f);
-        SDL_SetTextureColorModFloat(texture.Handle, Channel(item.Tint.R) * a, Channel(item.Tint.G) * a, Channel(item.Tint.B) * a);
+        float shade = a * Shade[item.Look];
+        SDL_SetTextureColorModFloat(texture.Handle, Channel(item.Tint.R) * shade, Channel(item.Tint.G) * shade, Channel(item.Tint.B) * shade);
         SDL_SetTextureAlphaModFloat(texture.Handle, a);
         SDL_RenderTextureRotated(renderer, texture.Handle, null, &dest, item.Rotation, &centre,
             item.Mirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE);

@@ -28,9 +28,13 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     static readonly TimeSpan SoundBudget = TimeSpan.FromMilliseconds(2);
 
     readonly PointerTranslator pointer = new();
+    readonly OverlayInputRouter router = new();
     readonly FrameStepper stepper = new(FrameClock.FrameSeconds, MostFramesPerDraw);
     bool overlay;
     bool quit;
+
+    /// <summary>Drawn over the game in this order; the last one is asked first whether a press is its.</summary>
+    public IReadOnlyList<IViewOverlay> Overlays { get; init; } = [];
 
     /// <summary>Opens the window and plays until it is closed; the exit code.</summary>
     public int Run()
@@ -79,7 +83,9 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
             // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
             view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.Held), view.RenderScale);
+            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl), view.RenderScale);
+            var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
+            foreach (var o in Overlays) o.Draw(engine, canvas);
             if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
             view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
@@ -115,7 +121,9 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                     break;
                 default:
                     if (SdlPointer.Read(e, density, new Vector2(width, height)) is { } input)
-                        foreach (var pe in pointer.Translate(input, letterbox)) engine.Input.Enqueue(pe);
+                        foreach (var pe in pointer.Translate(input, letterbox))
+                            if (router.Route(pe, press => Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) is { } forGame)
+                                engine.Input.Enqueue(forGame);
                     break;
             }
         }

@@ -30,13 +30,13 @@ public sealed class PointerInput
 
     public bool IsDown { get; private set; }
 
+    /// <summary>The control under the finger that is pressed and not yet let go: it clicks if released over itself.</summary>
+    public SceneObject? HeldControl => IsDown ? pressed : null;
+
     /// <summary>The control pressed last; click handlers read its name.</summary>
     public SceneObject? PressedObject { get; private set; }
 
     public SceneObject? Dragging => dragging;
-
-    /// <summary>The control under a finger that is still down on it: it will click when released there.</summary>
-    public SceneObject? Held => IsDown ? pressed : null;
 
     public void Enqueue(PointerEvent e) => queue.Enqueue(e);
     public void Down(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Down, screen));

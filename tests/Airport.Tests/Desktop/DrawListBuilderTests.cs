@@ -159,6 +159,28 @@ public class DrawListBuilderTests
         Assert.DoesNotContain(menu, i => i.Art is "ui/loading_bg" or "ui/bar_frame");
     }
 
+    [Fact]
+    public void A_control_held_by_the_finger_and_a_switched_off_control_carry_their_looks_until_let_go()
+    {
+        var engine = TestEngines.Game();
+        engine.LoadSceneNow("Menu");
+        for (int i = 0; i < 6 * 60; i++) engine.Frame();
+        var play = engine.Current!.AllObjects().Single(o => o.Name == "play");
+        var tile = engine.Current.AllObjects().Single(o => o.Name == "Enterance");
+        tile.Get<Button>()!.Enabled = false;
+        ControlLook LookOf(SceneObject o) =>
+            DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl).First(i => i.Owner == o).Look; // the picture, before any sparkles
+
+        engine.Input.Down(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
+        engine.Frame();
+        Assert.Equal((ControlLook.Held, ControlLook.Disabled), (LookOf(play), LookOf(tile)));
+        Assert.Equal(ControlLook.Normal, DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl)[0].Look);
+
+        engine.Input.Up(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
+        engine.Frame();
+        Assert.Null(engine.Input.HeldControl);
+    }
+
     // Into (-180, 180], so a half turn reads the same whichever way it was worked out.
     static float Normalised(float degrees)
     {
@@ -169,21 +191,5 @@ public class DrawListBuilderTests
     static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
-    }
-
-    [Theory]
-    [InlineData("plain", 1f, 1f, 100f)]
-    [InlineData("held", 0.78f, 1f, 92f)]   // pressed while the finger is down: darker and a little smaller
-    [InlineData("off", 0.55f, 0.75f, 100f)] // button off or locked: dimmed
-    [InlineData("held off", 0.55f, 0.75f, 100f)]
-    public void A_control_looks_held_while_pressed_and_dimmed_while_its_button_is_off(string state, float shade, float alpha, float size)
-    {
-        var control = Add("control", art: "ui/back");
-        control.Add(new Button { Enabled = !state.Contains("off") });
-
-        var item = DrawListBuilder.Build(canvas.SelfAndDescendants(), new Camera(), state.StartsWith("held") ? control : null).Single();
-
-        Assert.Equal(new Colour(shade, shade, shade, alpha), item.Tint);
-        Assert.Equal(size * Px, item.Size.X, 3);
     }
 }
