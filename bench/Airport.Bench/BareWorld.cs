@@ -31,11 +31,20 @@ public sealed class BareWorld
                 new AVector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y));
             fixture.Friction = 0.6f;
             if (!collider.Enabled) fixture.CollidesWith = Category.None;
+            // A place on a person (a hand) rides along and pushes nothing, as in the game.
+            if (rb == null && Carried(o)) fixture.IsSensor = true;
             if (type == BodyType.Dynamic) falling.Add(body);
         }
     }
 
     public int Bodies => world.BodyList.Count;
+
+    static bool Carried(Airport.Engine.Objects.SceneObject o)
+    {
+        for (var x = o.Parent; x != null; x = x.Parent)
+            if (x.Get<RigidBody>() != null) return true;
+        return false;
+    }
 
     public void Step() => world.Step(FrameClock.FrameSeconds);
 

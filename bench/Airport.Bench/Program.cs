@@ -3,7 +3,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 
-// With no arguments: every benchmark, then the table of figures against their goals.
+// With no arguments: every benchmark, then the table of figures against their goals; "--start" only the
+// start-up and memory figures (they need a display).
 // Any arguments go to BenchmarkDotNet's own switcher (--filter, --list, ...).
 var config = DefaultConfig.Instance
     .AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1))
@@ -13,15 +14,23 @@ var config = DefaultConfig.Instance
 if (args is ["--soak", var minutes])
 {
     Soak.Run(int.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture));
-    return;
+    return 0;
+}
+
+if (args is ["--bare-window", var cache]) return BareWindow.Run(cache, 10);
+if (args is ["--start"])
+{
+    Console.WriteLine(StartupProbe.Render());
+    return 0;
 }
 
 if (args.Length > 0 && args[0] != "--table")
 {
     BenchmarkSwitcher.FromAssembly(typeof(Places).Assembly).Run(args, config);
-    return;
+    return 0;
 }
 
 var summaries = BenchmarkRunner.Run(new[] { typeof(FrameBenchmarks), typeof(CrowdBenchmarks), typeof(LoadBenchmarks) }, config);
 Console.WriteLine();
-Console.WriteLine(FigureTable.Render(summaries));
+Console.WriteLine(FigureTable.Render(summaries) + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? StartupProbe.Render() : "(start-up and memory need a display: run under xvfb-run)\n"));
+return 0;

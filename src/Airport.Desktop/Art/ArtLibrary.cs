@@ -5,14 +5,13 @@ namespace Airport.Desktop.Art;
 
 /// <summary>
 /// The game's SVG art under one folder, named by path without ".svg" ("people/boy_stand"), rasterised on demand
-/// and cached by content hash in memory and on disk, so a second start-up draws nothing it drew before.
+/// and cached by content hash on disk, so a second start-up draws nothing it drew before. Nothing is kept in
+/// memory: the pixels live on the graphics card once uploaded, and each picture is asked for once a run.
 /// </summary>
 public sealed class ArtLibrary
 {
     private readonly string artFolder;
     private readonly RasterCache disk;
-    private readonly Dictionary<string, RasterImage> memory = new();
-    private readonly Lock gate = new();
     private int renderedCount;
 
     /// <summary>
@@ -69,9 +68,6 @@ public sealed class ArtLibrary
         ArgumentOutOfRangeException.ThrowIfLessThan(pixelHeight, 1);
         string svg = Resolve(name, colours);
         string key = KeyOf(svg, pixelWidth, pixelHeight);
-        lock (gate)
-            if (memory.TryGetValue(key, out var known)) return known;
-
         var image = disk.Read(key, pixelWidth, pixelHeight);
         if (image is null)
         {
@@ -79,7 +75,6 @@ public sealed class ArtLibrary
             Interlocked.Increment(ref renderedCount);
             disk.Write(key, image);
         }
-        lock (gate) memory[key] = image;
         return image;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Airport.Desktop.Art;
 using Airport.Desktop.Drawing;
@@ -21,6 +22,8 @@ public sealed class ArtLoading : IDisposable
     readonly PlatformLog log;
     readonly ArtLibrary library;
     readonly Stopwatch clock = new();
+    readonly ConcurrentQueue<IReadOnlyList<ArtKey>> laterPlans = new();
+    Thread? planner;
     int rasterised;
     bool reported;
 
@@ -38,7 +41,10 @@ public sealed class ArtLoading : IDisposable
     public ArtPreparer Preparer { get; }
     public SceneRenderer Renderer { get; }
 
-    /// <summary>Plans everything and waits only for what the current scene shows now.</summary>
+    /// <summary>
+    /// Plans the current scene's art and waits only for what it shows now. The other scenes are read and
+    /// planned on a thread of their own, so they cost the first frame nothing; their art follows.
+    /// </summary>
     public void Start(GameEngine engine, SceneLibrary scenes, int renderScale)
     {
         clock.Start();
@@ -46,17 +52,37 @@ public sealed class ArtLoading : IDisposable
         plan.AddShowing(engine.DrawOrder());
         var showing = plan.Keys.ToList();
         plan.AddAll(engine.DrawOrder());
-        foreach (var name in scenes.SceneFiles().Keys.Where(n => n != engine.SceneName))
-            if (scenes.Read(name).Scene is { } scene) plan.AddAll(scene.AllObjects());
-        plan.AddUnused(ArtFolder.Drawings(artFolder));
         Preparer.Plan(plan.Keys);
+        var current = engine.SceneName;
+        var later = new ArtPlan(engine.Camera, renderScale);
+        later.Skip(plan.Keys);
+        planner = new Thread(() => PlanOtherScenes(scenes, current, later)) { IsBackground = true, Name = "art plan" };
+        planner.Start();
         WaitFor(showing);
+    }
+
+    void PlanOtherScenes(SceneLibrary scenes, string current, ArtPlan plan)
+    {
+        try
+        {
+            foreach (var name in scenes.SceneFiles().Keys.Where(n => n != current))
+                if (scenes.Read(name).Scene is { } scene) plan.AddAll(scene.AllObjects());
+            plan.AddUnused(ArtFolder.Drawings(artFolder));
+            laterPlans.Enqueue(plan.Keys.ToList());
+        }
+        catch (Exception e)
+        {
+            // The other places' art then comes when they are opened, as any picture not planned does.
+            log.Error($"art of the other places could not be planned ahead: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Once per drawn frame: takes what the workers finished, within the frame's budget.</summary>
     public void Frame()
     {
+        while (laterPlans.TryDequeue(out var keys)) Preparer.Plan(keys);
         Preparer.Deliver(FrameBudget, Textures.Add, Failed);
+        if (planner is { IsAlive: true }) return;
         if (reported || Preparer.PlannedDone < Preparer.PlannedCount) return;
         reported = true;
         int done = Volatile.Read(ref rasterised);

@@ -55,6 +55,16 @@ public sealed class ArtPlan(Camera camera, int renderScale)
         }
     }
 
+    /// <summary>Keys another plan holds already: not listed again, and their art counts as used.</summary>
+    public void Skip(IEnumerable<ArtKey> planned)
+    {
+        foreach (var key in planned)
+        {
+            drawn.Add(key.Art);
+            known.Add(key);
+        }
+    }
+
     void Add(ArtKey key)
     {
         drawn.Add(key.Art);

@@ -8,7 +8,8 @@ namespace Airport.Desktop.Loading;
 /// <summary>
 /// Rasterises art on worker threads and hands the pixels to the drawing thread a few at a time, within a time
 /// budget per frame. Planned drawings are worked through in order and count towards <see cref="Fraction"/>;
-/// drawings asked for while drawing go before them.
+/// drawings asked for while drawing go before them. Only a few finished pictures wait for the drawing thread
+/// at any time, so fast workers never pile up pixels faster than they can be uploaded.
 /// </summary>
 public sealed class ArtPreparer : IDisposable
 {
@@ -16,7 +17,10 @@ public sealed class ArtPreparer : IDisposable
     readonly Lock gate = new();
     readonly Queue<ArtKey> urgent = new();
     readonly Queue<ArtKey> planned = new();
+    const int MostWaitingPictures = 8;
+
     readonly SemaphoreSlim waiting = new(0);
+    readonly SemaphoreSlim room = new(MostWaitingPictures);
     readonly ConcurrentQueue<(ArtKey Key, RasterImage? Image, Exception? Error)> finished = new();
     readonly HashSet<ArtKey> known = new();
     readonly HashSet<ArtKey> plannedKeys = new();
@@ -62,6 +66,7 @@ public sealed class ArtPreparer : IDisposable
         var clock = Stopwatch.StartNew();
         while (finished.TryDequeue(out var done))
         {
+            room.Release();
             if (done.Image != null) ready(done.Key, done.Image);
             else failed(done.Key, done.Error!);
             delivered.Add(done.Key);
@@ -82,6 +87,8 @@ public sealed class ArtPreparer : IDisposable
         {
             waiting.Wait();
             if (stopping) return;
+            room.Wait();
+            if (stopping) return;
             ArtKey key;
             lock (gate) key = urgent.Count > 0 ? urgent.Dequeue() : planned.Dequeue();
             try
@@ -99,6 +106,7 @@ public sealed class ArtPreparer : IDisposable
     {
         stopping = true;
         waiting.Release(workers.Count);
+        room.Release(workers.Count);
         foreach (var worker in workers) worker.Join(TimeSpan.FromSeconds(2));
     }
 }

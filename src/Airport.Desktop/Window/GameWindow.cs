@@ -66,6 +66,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         var pacer = new FramePacer(window.Screen.RefreshRate is > 0 and var hz ? hz : 60);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        bool shown = false;
         while (!quit)
         {
             Events(window, screen, engine);
@@ -91,6 +92,8 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
                 return SaveScreenshot(window, options.ScreenshotFile);
             SDL_RenderPresent(window.Renderer);
+            if (!shown) log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            shown = true;
             rate.Count();
             pacer.Wait();
         }

@@ -143,9 +143,9 @@ public sealed class PhysicsWorld
 
     void Reshape(BodyLink link, Vector2 size, Vector2 offset)
     {
-        if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box && Vector2.DistanceSquared(offset, link.FixtureOffset) <= 1e-8f)
+        if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box)
         {
-            Resize(link, box, size);
+            Resize(link, box, size, offset);
             return;
         }
         if (link.Fixture != null)
@@ -163,19 +163,21 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// A box that only grows or shrinks about its centre (a bubble breathing) moves its corners in place: its
-    /// sides face the same ways, so nothing else of the shape changes, and it keeps its fixture and touches.
+    /// A box that grows, shrinks or shifts on its body (a bubble breathing, a hand on a person who breathes)
+    /// moves its corners in place: its sides face the same ways, so nothing else of the shape changes, and it
+    /// keeps its fixture and its touches. Bodies never turn, so where their mass centre sits does not matter.
     /// </summary>
-    static void Resize(BodyLink link, PolygonShape box, Vector2 size)
+    static void Resize(BodyLink link, PolygonShape box, Vector2 size, Vector2 offset)
     {
         var half = new Vector2(Math.Max(size.X, 1e-3f), Math.Max(size.Y, 1e-3f)) / 2;
         var centre = link.FixtureOffset;
         for (int i = 0; i < box.Vertices.Count; i++)
         {
             var corner = box.Vertices[i];
-            box.Vertices[i] = new AVector2(centre.X + MathF.Sign(corner.X - centre.X) * half.X, centre.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
+            box.Vertices[i] = new AVector2(offset.X + MathF.Sign(corner.X - centre.X) * half.X, offset.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
         }
         link.FixtureSize = size;
+        link.FixtureOffset = offset;
         // Placing the body again refreshes the bounds the library sorts its boxes by.
         link.Body.SetTransform(link.Body.Position, 0f);
     }

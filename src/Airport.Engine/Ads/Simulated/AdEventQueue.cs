@@ -21,12 +21,19 @@ public sealed class AdEventQueue
 
     public void DeliverDue(double now)
     {
-        for (int round = 0; round < RoundsPerDelivery; round++)
+        for (int round = 0; round < RoundsPerDelivery && AnyDue(now); round++)
         {
             var due = pending.Where(p => p.DueAt <= now + 1e-6).OrderBy(p => p.DueAt).ThenBy(p => p.Order).ToList();
-            if (due.Count == 0) return;
             foreach (var p in due) pending.Remove(p);
             foreach (var p in due) p.Deliver();
         }
+    }
+
+    // Most frames have nothing due: they look without sorting or allocating anything.
+    bool AnyDue(double now)
+    {
+        foreach (var p in pending)
+            if (p.DueAt <= now + 1e-6) return true;
+        return false;
     }
 }
