@@ -88,7 +88,7 @@ public static class CommandLine
         var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
         var file = Path.Combine(Path.GetTempPath(), $"airport-monkey-seed{seed}-{gestures}.recording");
         MonkeyReport report;
-        using (var record = new StreamWriter(file))
+        using (var record = new PointerRecorder(new StreamWriter(file)))
             report = MonkeyRun.Run(gestures, seed, log => GameFactory.CreateEngine(content, log, settingsFile: null, sounds), record);
         Console.Write(report);
         if (report.Clean)

@@ -6,20 +6,21 @@ namespace Airport.Scenarios;
 /// <summary>One scenario file being played on its own engine: each line is one command, run as it is read.</summary>
 public sealed class ScenarioPlay
 {
-    readonly GameEngine engine;
-    readonly ReferenceResolver references;
-    readonly ScenarioPointer pointer;
     readonly TextWriter output;
+    readonly Func<GameEngine>? restart;
     readonly Dictionary<string, Action<IReadOnlyList<Token>, string>> commands;
+    GameEngine engine = null!;
+    ReferenceResolver references = null!;
+    ScenarioPointer pointer = null!;
+    AdLines adLines = null!;
+    Expectations expectations = null!;
 
-    public ScenarioPlay(GameEngine engine, TextWriter output)
+    /// <param name="restart">a fresh engine for <c>restart</c>, as a new start of the app would make</param>
+    public ScenarioPlay(GameEngine engine, TextWriter output, Func<GameEngine>? restart = null)
     {
-        this.engine = engine;
         this.output = output;
-        references = new ReferenceResolver(engine, engine.Scripts);
-        pointer = new ScenarioPointer(engine);
-        var adLines = new AdLines(engine);
-        var expectations = new Expectations(engine, references, adLines);
+        this.restart = restart;
+        Attach(engine);
         commands = new(StringComparer.Ordinal)
         {
             ["load"] = (args, _) => Load(args),
@@ -32,8 +33,27 @@ public sealed class ScenarioPlay
             ["ad"] = (args, _) => adLines.Press(args),
             ["consent"] = (args, _) => adLines.Consent(args),
             ["expect"] = (args, _) => expectations.Check(args),
+            ["restart"] = (args, _) => Restart(args),
             ["log"] = PrintLog,
         };
+    }
+
+    void Attach(GameEngine next)
+    {
+        engine = next;
+        references = new ReferenceResolver(engine, engine.Scripts);
+        pointer = new ScenarioPointer(engine);
+        adLines = new AdLines(engine);
+        expectations = new Expectations(engine, references, adLines);
+    }
+
+    // The app starts again: class-wide fields empty, no scene, the stored settings as they were.
+    void Restart(IReadOnlyList<Token> args)
+    {
+        Expect(args, 0);
+        var next = restart?.Invoke() ?? throw new ScenarioError("this runner cannot restart the app");
+        foreach (var (key, value) in engine.Settings.Values) next.Settings.SetInt(key, value);
+        Attach(next);
     }
 
     /// <summary>Runs one line's words; true when the line was a check (and it held: a failed one throws).</summary>

@@ -34,7 +34,7 @@ public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output
     /// <summary>Plays one scenario text; <paramref name="fileName"/> names it in the failures.</summary>
     public ScenarioResult Run(string text, string fileName)
     {
-        var play = new ScenarioPlay(newEngine(), output);
+        var play = new ScenarioPlay(newEngine(), output, newEngine);
         int passed = 0;
         var failures = new List<string>();
         var lines = text.Split('\n');

@@ -24,24 +24,25 @@ public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore te
         return textures.Find(key);
     }
 
-    // How much of its colour each look keeps: a held control darkens under the finger; a control switched
-    // off is drawn as it is, the scenes show that themselves where they want it.
-    static readonly Dictionary<ControlLook, float> Shade = new()
+    // How each look draws a control, as buttons do everywhere: a held control darkens under the finger and
+    // shrinks a little; a control switched off or locked is dimmed, so a child sees it will not answer.
+    static readonly Dictionary<ControlLook, (float Shade, float Alpha, float Size)> Looks = new()
     {
-        [ControlLook.Normal] = 1f,
-        [ControlLook.Held] = 0.8f,
-        [ControlLook.Disabled] = 1f,
+        [ControlLook.Normal] = (1f, 1f, 1f),
+        [ControlLook.Held] = (0.8f, 1f, 0.92f),
+        [ControlLook.Disabled] = (0.6f, 0.8f, 1f),
     };
 
     void Draw(DrawItem item, Texture texture, int renderScale)
     {
-        var size = item.Size * renderScale;
+        var look = Looks[item.Look];
+        var size = item.Size * look.Size * renderScale;
         var corner = item.Centre * renderScale - size / 2f;
         var dest = new SDL_FRect { x = corner.X, y = corner.Y, w = size.X, h = size.Y };
         var centre = new SDL_FPoint { x = size.X / 2f, y = size.Y / 2f };
         // The textures are premultiplied, so the tint must be too.
-        float a = Math.Clamp(item.Tint.A, 0f, 1f);
-        float shade = a * Shade[item.Look];
+        float a = Math.Clamp(item.Tint.A * look.Alpha, 0f, 1f);
+        float shade = a * look.Shade;
         SDL_SetTextureColorModFloat(texture.Handle, Channel(item.Tint.R) * shade, Channel(item.Tint.G) * shade, Channel(item.Tint.B) * shade);
         SDL_SetTextureAlphaModFloat(texture.Handle, a);
         SDL_RenderTextureRotated(renderer, texture.Handle, null, &dest, item.Rotation, &centre,

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Where the window writes the pointer events of the session, for --replay.</summary>
+    public string? RecordFile { get; init; }
+
     /// <summary>The recording that --replay plays back.</summary>
     public string? ReplayFile { get; init; }
 }

@@ -21,6 +21,7 @@ public static class OptionParser
           --scenario FILE...         play scenario files without a window; exit 0 when none failed
           --monkey N [--seed S]      N random taps, drags, holds and flicks over every place, without a window;
                                      reports what went wrong and saves the recording of a run that found something
+          --record FILE              write the pointer events of this session in the window to FILE
           --replay FILE              play a recording back without a window, frame for frame, and say where it ended
           --help                     this text
 
@@ -60,6 +61,7 @@ public static class OptionParser
                     options = options with { Command = LaunchCommand.Monkey, MonkeyGestures = Whole(arg, Value(args, ref i), 1) };
                     break;
                 case "--seed": options = options with { Seed = Whole(arg, Value(args, ref i), 0) }; break;
+                case "--record": options = options with { RecordFile = Value(args, ref i) }; break;
                 case "--replay": commands.Add(arg); options = options with { Command = LaunchCommand.Replay, ReplayFile = Value(args, ref i) }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
@@ -67,6 +69,7 @@ public static class OptionParser
         }
         if (commands.Count > 1) throw new OptionException($"{commands[0]} and {commands[1]} cannot be used together");
         if (afterGiven && options.ScreenshotFile == null) throw new OptionException("--after needs --screenshot FILE");
+        if (options.RecordFile != null && options.Command != LaunchCommand.Play) throw new OptionException("--record goes with the game in its window");
         return options;
     }
 

@@ -14,7 +14,7 @@ public sealed class DrawRate
     {
         counted++;
         if (clock.Elapsed < TimeSpan.FromSeconds(1)) return;
-        PerSecond = counted;
+        PerSecond = (int)Math.Round(counted / clock.Elapsed.TotalSeconds);
         counted = 0;
         clock.Restart();
     }

@@ -11,6 +11,7 @@ using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Game;
+using Airport.Scenarios.Recording;
 using SDL;
 using static SDL.SDL3;
 
@@ -54,6 +55,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
+        using var recorder = Recorder(engine);
         var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
@@ -69,7 +71,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         bool shown = false;
         while (!quit)
         {
-            Events(window, screen, engine);
+            Events(window, screen, engine, recorder);
             double now = clock.Elapsed.TotalSeconds;
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
@@ -90,18 +92,22 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
             view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
+            {
+                EndRecording(recorder, engine);
                 return SaveScreenshot(window, options.ScreenshotFile);
+            }
             SDL_RenderPresent(window.Renderer);
             if (!shown) log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             shown = true;
             rate.Count();
             pacer.Wait();
         }
+        EndRecording(recorder, engine);
         return 0;
     }
 
     /// <summary>Everything the window received since the last frame, in order: each press and release counts.</summary>
-    void Events(SdlWindow window, ScreenMode screen, GameEngine engine)
+    void Events(SdlWindow window, ScreenMode screen, GameEngine engine, PointerRecorder? recorder)
     {
         var (width, height) = window.PixelSize;
         var letterbox = Letterbox.For(width, height);
@@ -126,10 +132,32 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                     if (SdlPointer.Read(e, density, new Vector2(width, height)) is { } input)
                         foreach (var pe in pointer.Translate(input, letterbox))
                             if (router.Route(pe, press => Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) is { } forGame)
+                            {
+                                // What the game gets is what a replay gives it; presses the ads take stay out.
+                                recorder?.Pointer(engine.Time.Frame, forGame);
                                 engine.Input.Enqueue(forGame);
+                            }
                     break;
             }
         }
+    }
+
+    /// <summary>With --record, the writer of this session's recording, begun in the place the game opened.</summary>
+    PointerRecorder? Recorder(GameEngine engine)
+    {
+        if (options.RecordFile == null) return null;
+        var recorder = new PointerRecorder(new StreamWriter(options.RecordFile));
+        recorder.Begin(engine.SceneName, engine.Settings.Values);
+        log.Info($"recording the pointer to {Path.GetFullPath(options.RecordFile)}");
+        return recorder;
+    }
+
+    // The state digest lets a replay of the file be checked against the session itself.
+    void EndRecording(PointerRecorder? recorder, GameEngine engine)
+    {
+        if (recorder == null) return;
+        recorder.End(engine.Time.Frame);
+        log.Info($"recorded {engine.Time.Frame} frames, ended in \"{engine.SceneName}\", state {Replay.Digest(engine)}");
     }
 
     void Key(uint key, ScreenMode screen)

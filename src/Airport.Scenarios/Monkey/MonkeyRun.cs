@@ -18,7 +18,7 @@ public static class MonkeyRun
     /// <summary>Gestures in one place before the monkey goes to the next (whatever the gestures themselves opened).</summary>
     public const int GesturesPerVisit = 200;
 
-    public static MonkeyReport Run(int gestures, int seed, Func<PlatformLog, GameEngine> createEngine, TextWriter? record = null, int gesturesPerVisit = GesturesPerVisit)
+    public static MonkeyReport Run(int gestures, int seed, Func<PlatformLog, GameEngine> createEngine, PointerRecorder? record = null, int gesturesPerVisit = GesturesPerVisit)
     {
         var clock = Stopwatch.StartNew();
         var report = new MonkeyReport(gestures, seed);

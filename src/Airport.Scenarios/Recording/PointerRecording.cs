@@ -6,7 +6,8 @@ namespace Airport.Scenarios.Recording;
 /// <summary>
 /// A play session as the engine saw it: the place it started in and, frame by frame, every pointer event in
 /// reference-view pixels, every place entered and every full-screen ad closed. A plain text file, a step a
-/// line ("120 down 640 384", "300 load Outdoor", "410 close-ad"), after a header line and "start PLACE".
+/// line ("120 down 640 384", "300 load Outdoor", "410 close-ad"), after a header line, "start PLACE" and a
+/// "setting KEY VALUE" line for each stored setting the session started with.
 /// </summary>
 public sealed class PointerRecording
 {
@@ -18,6 +19,7 @@ public sealed class PointerRecording
 
     public string Start { get; }
     public IReadOnlyList<RecordedStep> Steps => steps;
+    public Dictionary<string, int> Settings { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Frames the session ran; a replay runs as many.</summary>
     public long Frames { get; private set; }
@@ -33,6 +35,8 @@ public sealed class PointerRecording
 
     public static string EndLine(long frames) => $"{frames} end";
 
+    public static string SettingLine(string key, int value) => $"setting {value.ToString(CultureInfo.InvariantCulture)} {key}";
+
     /// <summary>Reads a recording; a line that is not one says where, in a <see cref="FormatException"/>.</summary>
     public static PointerRecording Load(string file)
     {
@@ -44,6 +48,14 @@ public sealed class PointerRecording
         for (int i = 2; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
+            if (lines[i].StartsWith("setting ", StringComparison.Ordinal))
+            {
+                var setting = lines[i].Split(' ', 3);
+                if (setting.Length < 3 || !int.TryParse(setting[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                    throw new FormatException($"{file}:{i + 1}: expected setting VALUE KEY, found \"{lines[i]}\"");
+                recording.Settings[setting[2]] = value;
+                continue;
+            }
             var parts = lines[i].Split(' ', 2);
             if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < last)
                 throw new FormatException($"{file}:{i + 1}: expected a frame number, no smaller than the one before, found \"{parts[0]}\"");

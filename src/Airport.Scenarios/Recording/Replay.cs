@@ -14,7 +14,9 @@ public static class Replay
     public static ReplayResult Play(PointerRecording recording, Func<PlatformLog, GameEngine> createEngine)
     {
         var log = new PlatformLog();
-        var driver = new SessionDriver(createEngine(log), recording.Start);
+        var engine = createEngine(log);
+        foreach (var (key, value) in recording.Settings) engine.Settings.SetInt(key, value);
+        var driver = new SessionDriver(engine, recording.Start);
         foreach (var step in recording.Steps)
         {
             if (step.Frame > driver.Frame) driver.Run((int)(step.Frame - driver.Frame));

@@ -1,23 +1,26 @@
 using System.Numerics;
+using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 
 namespace Airport.Scenarios.Recording;
 
 /// <summary>
-/// Drives an engine frame by frame and, when given a writer, writes down everything it does as it goes (a
-/// long run keeps none of it in memory), so the same session can be played again: the monkey plays through
-/// it, and a replay plays a saved recording through it.
+/// Drives an engine frame by frame and, when given a recorder, writes down everything it does as it goes, so
+/// the same session can be played again: the monkey plays through it, and a replay plays a saved recording
+/// through it. The sounds the engine asks for are taken off it as the window's sound output takes them.
 /// </summary>
 public sealed class SessionDriver
 {
-    readonly TextWriter? record;
+    const int FramesPerSoundDrain = 60;
 
-    public SessionDriver(GameEngine engine, string start, TextWriter? record = null)
+    readonly PointerRecorder? record;
+
+    public SessionDriver(GameEngine engine, string start, PointerRecorder? record = null)
     {
         Engine = engine;
         this.record = record;
-        record?.WriteLine(PointerRecording.StartLines(start));
+        record?.Begin(start, engine.Settings.Values);
         engine.LoadSceneNow(start);
     }
 
@@ -27,7 +30,7 @@ public sealed class SessionDriver
     /// <summary>Takes one step before the next frame.</summary>
     public void Take(StepKind kind, Vector2 screen = default, string? place = null)
     {
-        record?.WriteLine(PointerRecording.Line(new RecordedStep(Frame, kind, screen, place)));
+        record?.Step(new RecordedStep(Frame, kind, screen, place));
         switch (kind)
         {
             case StepKind.Load: Engine.LoadSceneNow(place!); break;
@@ -42,14 +45,17 @@ public sealed class SessionDriver
         for (int i = 0; i < frames; i++)
         {
             Engine.Frame();
-            Frame++;
+            if (++Frame % FramesPerSoundDrain == 0) DrainSounds();
         }
     }
 
     /// <summary>Ends the recording with the number of frames run.</summary>
-    public void Finish()
+    public void Finish() => record?.End(Frame);
+
+    // Without a sound output the played sounds would pile up on their sources for as long as the run lasts.
+    void DrainSounds()
     {
-        record?.WriteLine(PointerRecording.EndLine(Frame));
-        record?.Flush();
+        foreach (var o in Engine.DrawOrder())
+            foreach (var audio in o.GetAll<AudioSource>()) audio.TakeCommands();
     }
 }

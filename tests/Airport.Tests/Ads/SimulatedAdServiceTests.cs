@@ -81,6 +81,22 @@ public class SimulatedAdServiceTests
         Assert.Equal("failed 3", stage.Heard[^1]);
     }
 
+    [Theory]
+    [InlineData(AdPosition.Top, 480, 0)]
+    [InlineData(AdPosition.Bottom, 480, 718)]
+    [InlineData(AdPosition.TopLeft, 0, 0)]
+    [InlineData(AdPosition.TopRight, 960, 0)]
+    [InlineData(AdPosition.BottomLeft, 0, 718)]
+    [InlineData(AdPosition.BottomRight, 960, 718)]
+    [InlineData(AdPosition.Center, 480, 359)]
+    [InlineData(7, 480, 0)] // an unknown code anchors at the top
+    public void A_banner_sits_at_its_position_code(int position, float x, float y)
+    {
+        var size = AdSize.GetLandscapeAnchoredAdaptiveBannerAdSizeWithWidth(320);
+        Assert.Equal(AdSize.Banner, size);
+        Assert.Equal(new ScreenRect(x, y, 320, 50), AdScreen.Banner(size, position));
+    }
+
     [Fact]
     public void A_destroyed_ad_hears_nothing_more()
     {

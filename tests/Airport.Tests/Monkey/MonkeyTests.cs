@@ -29,7 +29,7 @@ public class MonkeyTests
     {
         var file = TestEngines.TempFile("monkey.recording");
         MonkeyReport report;
-        using (var record = new StreamWriter(file)) report = MonkeyRun.Run(Gestures, Seed, Engine, record, PerVisit);
+        using (var record = new PointerRecorder(new StreamWriter(file))) report = MonkeyRun.Run(Gestures, Seed, Engine, record, PerVisit);
 
         Assert.True(report.Findings.All(f => ByDesign(f.First.What)), report.ToString());
         Assert.Equal(MonkeyRun.Places, report.Visits.Select(v => v.Place).Distinct());

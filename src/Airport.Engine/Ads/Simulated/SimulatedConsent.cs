@@ -24,6 +24,9 @@ public sealed class SimulatedConsent : IConsentService
     /// <summary>The form on screen, if any.</summary>
     public SimulatedConsentForm? ShownForm { get; internal set; }
 
+    /// <summary>The last answer: true for consent, false for refusal (only meaningful once obtained).</summary>
+    public bool Consented { get; private set; }
+
     public int Updates { get; private set; }
     public int FormsLoaded { get; private set; }
     public int FormsShown { get; private set; }
@@ -85,9 +88,6 @@ public sealed class SimulatedConsent : IConsentService
         form.Dismissed();
         return true;
     }
-
-    /// <summary>The last answer: true for consent, false for refusal (only meaningful once obtained).</summary>
-    public bool Consented { get; private set; }
 
     static bool InEea(ConsentRequestParameters parameters) =>
         parameters.ConsentDebugSettings?.DebugGeography == DebugGeography.EEA;
