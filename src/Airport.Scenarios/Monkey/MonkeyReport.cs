@@ -24,9 +24,11 @@ public sealed class MonkeyReport(int gestures, int seed)
 
     public bool Clean => findings.Count == 0;
 
+    /// <summary>Counts a finding; the same thing seen again (a falling toy at another height) counts as once more.</summary>
     public void Add(MonkeyFinding finding)
     {
-        findings[finding.What] = findings.TryGetValue(finding.What, out var known) ? (known.First, known.Times + 1) : (finding, 1);
+        var key = finding.What.Split(" at <")[0];
+        findings[key] = findings.TryGetValue(key, out var known) ? (known.First, known.Times + 1) : (finding, 1);
     }
 
     public override string ToString()
