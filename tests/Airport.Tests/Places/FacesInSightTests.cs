@@ -48,6 +48,25 @@ public class FacesInSightTests
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
+    // Going up, the cabin passes the hall's board and signs; going down it sinks behind the floor, as it should.
+    [Fact]
+    public void The_face_of_a_rider_going_up_in_the_lift_stays_in_sight()
+    {
+        var engine = Load("Enterance");
+        var person = engine.Current!.AllObjects().First(o => o.ActiveInHierarchy && o.Get<Character>() != null && o.Tag == "Player" && o.Parent?.Name == "People");
+        DropOn(engine, person, engine.Current.AllObjects().First(o => o.Name == "character up"));
+
+        var hidden = new List<string>();
+        // The top bar's controls stay above everything, the rider too, as it leaves through the ceiling.
+        for (int i = 0; i < 90; i++)
+        {
+            engine.Frame();
+            if (i % 10 == 0)
+                hidden.AddRange(Hidden(engine, person.Get<Character>()!).Where(h => !h.Contains("by /Canvas/Controls/")).Select(h => $"{i} frames on: {h}"));
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
     static GameEngine Load(string place)
     {
         ClassWideState.Reset();
