@@ -1,4 +1,5 @@
 using System.Text;
+using Mono.Unix;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -22,8 +23,9 @@ public static class SceneFileReader
         void Problem(long line, string message) => problems.Add(new SceneProblem(file, (int)line, "", "", message));
         try
         {
+            if (NotPlain(file) is { } why) { Problem(0, why); return null; }
             var text = Text(file);
-            if (text == null) { Problem(0, $"the file is larger than {MostBytes / (1024 * 1024)} MB; a scene never is"); return null; }
+            if (text == null) { Problem(0, $"the file grew past {MostBytes / (1024 * 1024)} MB while being read"); return null; }
             if (!Scan(text, Problem)) return null;
             var stream = new YamlStream();
             stream.Load(new StringReader(text));
@@ -49,6 +51,20 @@ public static class SceneFileReader
             Problem(0, $"cannot be parsed: {e.GetType().Name}: {e.Message}");
         }
         return null;
+    }
+
+    public static bool IsRegular(string file) => new UnixFileInfo(file) is { Exists: true, FileType: FileTypes.RegularFile };
+
+    /// <summary>Why the file is not read at all (a folder, a pipe, a device, too big); null for a plain file of a sane size.</summary>
+    public static string? NotPlain(string file)
+    {
+        var info = new UnixFileInfo(file);
+        return !info.Exists ? null : info.FileType switch
+        {
+            FileTypes.RegularFile when info.Length > MostBytes => $"the file is larger than {MostBytes / (1024 * 1024)} MB; a scene never is",
+            FileTypes.RegularFile => null,
+            var other => $"not a plain file but a {other}; it is not read",
+        };
     }
 
     static string? Text(string file)

@@ -102,6 +102,7 @@ public sealed class SceneLibrary : ISceneSource
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.Exists(sceneFolder) ? Directory.GetFiles(sceneFolder, "*.yaml").Order(StringComparer.Ordinal).ToArray() : Array.Empty<string>())
         {
+            if (SceneFileReader.NotPlain(file) is { } why) { problems.Add(new SceneProblem(file, 0, "", "", why)); continue; }
             var name = SceneNameOf(file);
             if (name == null) { problems.Add(new SceneProblem(file, 0, "", "scene", "the file does not name its scene (scene: NAME)")); continue; }
             if (seen.TryGetValue(name, out var other)) { problems.Add(new SceneProblem(file, 0, "", "scene", $"scene \"{name}\" is also in {other}")); continue; }
@@ -138,6 +139,8 @@ public sealed class SceneLibrary : ISceneSource
 
     static string? SceneNameOf(string file)
     {
+        // A pipe would block the scan for ever.
+        if (!SceneFileReader.IsRegular(file)) return null;
         // Cheap scan for the "scene:" line, so listing scenes does not parse every file.
         foreach (var line in File.ReadLines(file))
             if (line.StartsWith("scene:", StringComparison.Ordinal))

@@ -58,7 +58,7 @@ public class DamagedFileTests
             engine.LoadScene(library.SceneFiles().Single(s => s.Value == file).Key);
             engine.Frame();
             scene = engine.SceneName;
-        }, 64 * 1024 * 1024);
+        }, 64 * 1024 * 1024) { IsBackground = true };
         run.Start();
 
         Assert.True(run.Join(Limit), $"{damage}: not done after {Limit.TotalSeconds} s");
@@ -66,6 +66,31 @@ public class DamagedFileTests
         Assert.Contains(problems, p => p.File == file && (line < 0 ? p.Line > 0 : p.Line == line) && p.Object == obj && p.ToString().Contains(message));
         Assert.Equal("start", scene);
         Assert.Contains("is not opened, staying here", Assert.Single(log.Lines).Text);
+    }
+
+    [Fact]
+    public void A_pipe_among_the_scene_files_is_named_and_never_opened()
+    {
+        var content = Lay("key-in-object");
+        var pipe = Path.Combine(content, "scenes", "pipe.yaml");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(pipe, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        IReadOnlyList<SceneProblem> problems = [];
+        string? scene = null;
+
+        // Opening a pipe that nobody writes blocks for ever: nothing here may try.
+        var run = new Thread(() =>
+        {
+            var library = new SceneLibrary(Path.Combine(content, "scenes"), Path.Combine(content, "templates"), GameFactory.Scripts(), TestEngines.Sounds.Find, null);
+            problems = library.CheckAll();
+            var engine = new GameEngine(new EngineOptions { Scenes = library });
+            engine.LoadSceneNow("start");
+            scene = engine.SceneName;
+        }) { IsBackground = true };
+        run.Start();
+
+        Assert.True(run.Join(Limit), "listing or checking the scenes hung on the pipe");
+        Assert.Contains(problems, p => p.File == pipe && p.Message.StartsWith("not a plain file but a Fifo"));
+        Assert.Equal("start", scene);
     }
 
     // A content folder holding the start scene and the damaged one.
