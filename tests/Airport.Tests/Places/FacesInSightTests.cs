@@ -1,5 +1,8 @@
 using System.Numerics;
 using Airport.Desktop.Art;
+using Airport.Engine.Components;
+using Airport.Engine.Input;
+using Airport.Engine.Runtime;
 using Airport.Desktop.Drawing;
 using Airport.Engine.Objects;
 using Airport.Engine.Services;
@@ -21,29 +24,70 @@ public class FacesInSightTests
     [MemberData(nameof(Places))]
     public void No_drawing_hides_a_face_when_the_place_opens(string place)
     {
-        ClassWideState.Reset();
-        var engine = TestEngines.Game(new PlatformLog());
-        engine.LoadSceneNow(place);
-        engine.Frame();
-        var items = DrawListBuilder.Build(engine.DrawOrder(), engine.Camera);
-        var people = engine.Current!.AllObjects().SelectMany(o => o.GetAll<Character>()).ToDictionary(c => c.normal, c => c.Owner);
+        var engine = Load(place);
+        var people = engine.Current!.AllObjects().SelectMany(o => o.GetAll<Character>()).ToList();
+        var hidden = people.SelectMany(c => Hidden(engine, c)).ToList();
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
 
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void No_drawing_hides_the_face_of_someone_seated_on_any_seat(string place)
+    {
         var hidden = new List<string>();
-        for (int i = 0; i < items.Count; i++)
+        var seats = Load(place).Current!.AllObjects().Where(IsFreeSeat).Select(s => s.Path).ToList();
+        foreach (var path in seats)
         {
-            if (!people.TryGetValue(items[i].Owner, out var person)) continue;
-            foreach (var later in items.Skip(i + 1).Where(l => !IsUnder(l.Owner, person)))
-            {
-                var share = HiddenShare(items[i], later);
-                if (share > 0.25f) hidden.Add($"{items[i].Owner.Path} hidden {share:P0} by {later.Owner.Path}");
-            }
+            var engine = Load(place);
+            var seat = engine.Current!.AllObjects().First(o => o.Path == path);
+            var person = engine.Current.AllObjects().First(o => o.ActiveInHierarchy && o.Get<Character>() != null && o.Tag == "Player" && o.Parent?.Name == "People");
+            DropOn(engine, person, seat);
+            if (person.Parent != seat) hidden.Add($"{person.Name} did not sit on {path}");
+            else hidden.AddRange(Hidden(engine, person.Get<Character>()!));
         }
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
-    static bool IsUnder(SceneObject o, SceneObject person)
+    static GameEngine Load(string place)
     {
-        for (var p = o; p != null; p = p.Parent) if (p == person) return true;
+        ClassWideState.Reset();
+        var engine = TestEngines.Game(new PlatformLog());
+        engine.LoadSceneNow(place);
+        engine.Frame();
+        return engine;
+    }
+
+    static bool IsFreeSeat(SceneObject o) =>
+        (o.Name.StartsWith("chair", StringComparison.Ordinal) || o.Name.StartsWith("Chair", StringComparison.Ordinal))
+        && o.ActiveInHierarchy && o.ChildCount == 0 && o.Get<BoxCollider>() is { Enabled: true };
+
+    static void DropOn(GameEngine engine, SceneObject person, SceneObject seat)
+    {
+        var screen = engine.Camera.WorldToScreen(seat.WorldPosition);
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Down, engine.Input.ScreenPosition, person));
+        engine.Frame();
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Move, screen));
+        engine.Frame();
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Up, screen));
+        for (int i = 0; i < 60; i++) engine.Frame();
+    }
+
+    // Each drawing over the person's face, drawn later and not a person (people the child moves at will).
+    static IEnumerable<string> Hidden(GameEngine engine, Character person)
+    {
+        var items = DrawListBuilder.Build(engine.DrawOrder(), engine.Camera);
+        int i = items.FindIndex(item => item.Owner == person.normal);
+        if (i < 0) yield break;
+        foreach (var later in items.Skip(i + 1).Where(l => !IsPerson(l.Owner)))
+        {
+            var share = HiddenShare(items[i], later);
+            if (share > 0.1f) yield return $"{person.normal.Path} hidden {share:P0} by {later.Owner.Path}";
+        }
+    }
+
+    static bool IsPerson(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent) if (p.Get<Character>() != null) return true;
         return false;
     }
 
