@@ -21,6 +21,21 @@ public class PlatformLogTests
     }
 
     [Fact]
+    public void Quiet_play_keeps_information_in_the_file_and_shows_only_errors_in_the_terminal()
+    {
+        var terminal = new StringWriter();
+        var file = TestEngines.TempFile("airport.log");
+        var log = new PlatformLog(terminal, file) { ConsoleShowsInfo = false };
+
+        log.Info("Boy1");
+        log.Error("the art cache cannot be written");
+
+        Assert.Equal("error: the art cache cannot be written" + Environment.NewLine, terminal.ToString());
+        Assert.Contains("info: Boy1", File.ReadAllText(file));
+        Assert.Contains("error: the art cache cannot be written", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_lines_go_on()
     {
         var console = new StringWriter();
