@@ -39,6 +39,7 @@ public sealed class ItemInHand1 : Script, IDragHandler
     RigidBody OwnBody => Self.Get<RigidBody>()!;
     Picture OwnPicture => Self.Get<Picture>()!;
     bool IsHandBag => Self.Name == "bag";
+    bool InAPlace => Self.Parent is { } p && Array.IndexOf(hand, p) >= 0;
 
     public void OnDragBegin() { }
 
@@ -52,7 +53,7 @@ public sealed class ItemInHand1 : Script, IDragHandler
         Self.SetParent(parent1);
         OwnBody.GravityScale = 0f;
         if (IsHandBag) ShowOwnLook();
-        for (int k = 0; k < SlotCount; k++) Slots.ReopenIfFree(hand[k]);
+        for (int k = 0; k < hand.Length; k++) Slots.ReopenIfFree(hand[k]);
     }
 
     /// <summary>Drops back into the scene and falls until it lands on something.</summary>
@@ -69,8 +70,11 @@ public sealed class ItemInHand1 : Script, IDragHandler
         foreach (var (own, theirs) in PassThroughTags)
             if (Self.Tag == own && other.Tag == theirs)
                 Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, OwnCollider);
+        // A row leads to the element of its number, which is the very place touched; a hand bag answers the
+        // hand rows and the back rows with one list, so the place touched must be in it, wherever it stands.
+        // A thing that sits in a place stays there until it is dragged out, even when it touches another.
         foreach (var row in SnapRows)
-            if (row.Item(Self) && other.Name == row.Slot) Snap(hand[row.Index], row.Scale, row.Extra);
+            if (row.Item(Self) && other.Name == row.Slot && Array.IndexOf(hand, other) >= 0 && !InAPlace) Snap(other, row.Scale, row.Extra);
         if (Self.Tag == "bag" && other.Name == "checking machine") CheckIn();
     }
 
