@@ -62,8 +62,7 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     public void OnDragMove()
     {
         DragPlacement.FollowPointer(Engine, Self);
-        // A board that carries someone stays closed, so nobody else lands on it on the way.
-        if (!(IsBoard && Slots.IsTaken(Self))) OwnCollider.Enabled = true;
+        OwnCollider.Enabled = true;
         if (IsGun)
         {
             donebtn.Get<Button>()!.Enabled = false;
