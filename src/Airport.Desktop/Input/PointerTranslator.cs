@@ -23,15 +23,14 @@ public sealed class PointerTranslator
 
     public IEnumerable<PointerEvent> Translate(WindowInput input, Letterbox letterbox)
     {
-        var e = input.Source switch
+        var events = input.Source switch
         {
-            InputSource.Mouse => Mouse(input, letterbox),
+            InputSource.Mouse => Mouse(input, letterbox) is { } e ? [e] : [],
             InputSource.Finger => Finger(input, letterbox),
-            _ => null,
+            _ => [],
         };
-        if (e == null) return [];
-        last = e.Screen;
-        return [e];
+        if (events.Length > 0) last = events[^1].Screen;
+        return events;
     }
 
     PointerEvent? Mouse(WindowInput input, Letterbox letterbox)
@@ -55,10 +54,9 @@ public sealed class PointerTranslator
         }
     }
 
-    PointerEvent? Finger(WindowInput input, Letterbox letterbox)
+    PointerEvent[] Finger(WindowInput input, Letterbox letterbox)
     {
-        var window = letterbox.WindowSize;
-        var inside = Vector2.Clamp(input.Position, Vector2.Zero, window);
+        var inside = Vector2.Clamp(input.Position, Vector2.Zero, letterbox.WindowSize);
         var at = letterbox.ToReference(inside);
         bool known = fingers.TryGetValue(input.Finger, out var finger);
         int pointer = finger.Pointer;
@@ -66,18 +64,19 @@ public sealed class PointerTranslator
         {
             case PointerEventKind.Down when !known && FreePointer() is { } free:
                 fingers[input.Finger] = (free, at);
-                return new PointerEvent(PointerEventKind.Down, at, Pointer: free);
+                return [new PointerEvent(PointerEventKind.Down, at, Pointer: free)];
+            // Out of the window: what it carries comes to the edge and is let go there.
             case PointerEventKind.Move when known && inside != input.Position:
                 fingers.Remove(input.Finger);
-                return new PointerEvent(PointerEventKind.Up, at, Pointer: pointer);
+                return [new PointerEvent(PointerEventKind.Move, at, Pointer: pointer), new PointerEvent(PointerEventKind.Up, at, Pointer: pointer)];
             case PointerEventKind.Move when known && finger.At != at:
                 fingers[input.Finger] = (pointer, at);
-                return new PointerEvent(PointerEventKind.Move, at, Pointer: pointer);
+                return [new PointerEvent(PointerEventKind.Move, at, Pointer: pointer)];
             case PointerEventKind.Up when known:
                 fingers.Remove(input.Finger);
-                return new PointerEvent(PointerEventKind.Up, at, Pointer: pointer);
+                return [new PointerEvent(PointerEventKind.Up, at, Pointer: pointer)];
             default:
-                return null;
+                return [];
         }
     }
 

@@ -34,9 +34,9 @@ public class PointerTranslatorTests
     [InlineData("down finger1 10,10 ; down finger1 12,12 ; move finger1 12,12 ; up finger1 12,12 ; up finger1 12,12 ; move finger1 50,50",
         "down 10,10 #1 ; move 12,12 #1 ; up 12,12 #1")]                    // for each finger downs and ups alternate
     [InlineData("down finger1 100,100 ; move finger1 30,100 ; move finger1 -20,100 ; move finger1 -60,100 ; up finger1 -60,100",
-        "down 100,100 #1 ; move 30,100 #1 ; up 0,100 #1")]                 // a finger that slides out lets go at the edge
+        "down 100,100 #1 ; move 30,100 #1 ; move 0,100 #1 ; up 0,100 #1")]                 // a finger that slides out lets go at the edge
     [InlineData("down finger1 100,100 ; move finger1 100,900 ; down finger2 50,50",
-        "down 100,100 #1 ; up 100,768 #1 ; down 50,50 #1")]
+        "down 100,100 #1 ; move 100,768 #1 ; up 100,768 #1 ; down 50,50 #1")]
     public void Window_events_become_a_pointer_for_the_mouse_and_one_for_each_finger(string received, string expected)
     {
         var translator = new PointerTranslator();
