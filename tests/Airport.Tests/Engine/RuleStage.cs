@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
@@ -9,12 +10,13 @@ using Airport.Tests.Scenarios;
 namespace Airport.Tests.Engine;
 
 /// <summary>An engine over one small scene built in code, for the engine's own rules.</summary>
-internal sealed class RuleStage
+sealed class RuleStage
 {
     public RuleStage(Action<Scene> build)
     {
         Engine = new GameEngine(new EngineOptions
         {
+            Ads = SimulatedAdPlatform.With(),
             Log = Log,
             Scenes = new CodeScenes(new Dictionary<string, Func<Scene>>
             {
