@@ -1,5 +1,5 @@
 using System.Numerics;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;

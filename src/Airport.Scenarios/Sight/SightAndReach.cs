@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -45,7 +46,7 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
         var screen = area.OnScreen(engine.Camera);
         if (screen.X < -0.5f || screen.Y < -0.5f || screen.Right > Camera.ReferenceWidth + 0.5f || screen.Bottom > Camera.ReferenceHeight + 0.5f)
             problems.Add($"{o.Path} reaches off the screen ({Rect(screen)})");
-        foreach (var banner in engine.SimulatedAds.VisibleBanners.Where(b => b.Rect.Overlaps(screen)))
+        foreach (var banner in engine.SimulatedAds.VisibleBanners.Where(b => Overlap(b.Rect, screen)))
             problems.Add($"{o.Path} lies under the banner ({Rect(screen)} meets the banner at {Rect(banner.Rect)})");
         var covered = Covering(o, area);
         float share = covered.Total / (float)(GridSide * GridSide);
@@ -66,7 +67,7 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
         {
             var d = order[i];
             if (!d.ActiveInHierarchy || IsBelow(d, o) || d.Get<Picture>() is not { } p || !HitTest.Shows(p)) continue;
-            if (DrawnArea.Of(d) is { } their && their.OnScreen(engine.Camera).Overlaps(screen)) infront.Add(d);
+            if (DrawnArea.Of(d) is { } their && Overlap(their.OnScreen(engine.Camera), screen)) infront.Add(d);
         }
         var by = new Dictionary<SceneObject, int>();
         int total = 0;
@@ -114,7 +115,9 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
         { Drawing: var d, Taker: var t } => $"a finger meets {d.Path}, part of {t!.Path}",
     };
 
-    static string Rect(Engine.Ads.Simulated.ScreenRect r) =>
+    static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    static string Rect(ScreenRect r) =>
         string.Create(CultureInfo.InvariantCulture, $"{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}");
 
     static string Percent(float share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100:0}%");
