@@ -94,7 +94,7 @@ public sealed class PointerInput
             var e = queue.Dequeue();
             // A full-screen ad or the consent form lies over the game: touches are theirs, not the game's;
             // a drag already under way only ends, where it stood.
-            if (engine.SimulatedAds.CoversScreen && e.Kind is not PointerEventKind.Up) continue;
+            if (engine.AdPlatform.CoversScreen && e.Kind is not PointerEventKind.Up) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {

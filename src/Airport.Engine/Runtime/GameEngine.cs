@@ -1,6 +1,5 @@
 using System.Reflection;
 using Airport.Engine.Ads;
-using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -35,12 +34,7 @@ public sealed class GameEngine
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
-        SimulatedAds = new SimulatedAdService(() => Time.Now, () => Network.Reachable, GuardAdEvent)
-        {
-            Faults = options.AdFaults & ~AdFault.Offline,
-        };
-        SimulatedAds.SimulatedConsent.ForceFormFlow = options.ConsentFormFlow;
-        if ((options.AdFaults & AdFault.Offline) != 0) Network.Reachable = false;
+        AdPlatform = options.Ads(this);
     }
 
     public PlatformLog Log { get; }
@@ -61,10 +55,10 @@ public sealed class GameEngine
     public PhysicsWorld Physics { get; private set; } = new();
 
     /// <summary>The ad service as the scripts reach it.</summary>
-    public IAdService Ads => SimulatedAds;
+    public IAdService Ads => AdPlatform;
 
-    /// <summary>The same service as the window and scenarios see it: what shows, and the viewer's presses.</summary>
-    public SimulatedAdService SimulatedAds { get; }
+    /// <summary>The same service as the engine runs it.</summary>
+    public IAdPlatform AdPlatform { get; }
 
     public Scene? Current { get; private set; }
     public Scene Survivors { get; }
@@ -122,11 +116,11 @@ public sealed class GameEngine
         // frame handler, delayed call, body, animation or scene load moves until it closes; then play goes on
         // from where it stood. Only the ads' own events go on meanwhile. A press that opens an ad holds the
         // rest of its frame.
-        Time.Tick(play: !SimulatedAds.CoversScreen);
+        Time.Tick(play: !AdPlatform.CoversScreen);
         Input.Process();
-        if (SimulatedAds.CoversScreen)
+        if (AdPlatform.CoversScreen)
         {
-            SimulatedAds.DeliverDue();
+            AdPlatform.DeliverDue();
             return;
         }
         // Only scripts live as the frame handlers begin get a frame, even if an earlier one wakes another.
@@ -136,7 +130,7 @@ public sealed class GameEngine
         foreach (var s in frameScripts)
             if (s.IsLive) Guard(s, "frame", static x => x.Update());
         Scheduler.RunDue();
-        SimulatedAds.DeliverDue();
+        AdPlatform.DeliverDue();
         var begun = Physics.Step(Lists().Colliders, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         var dt = Time.DeltaTime;
@@ -148,7 +142,7 @@ public sealed class GameEngine
             for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
         // A load asked for in the frame an ad began waits for its close, so the place does not wipe the ad away.
-        if (!SimulatedAds.CoversScreen) ApplyPendingLoad();
+        if (!AdPlatform.CoversScreen) ApplyPendingLoad();
     }
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>
@@ -195,6 +189,12 @@ public sealed class GameEngine
     {
         var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
         var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
+        if (inner is OrdinaryStop)
+        {
+            var control = Input.PressedObject is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
+            Log.Ordinary($"{scene}: {control} pressed: {inner.Message}");
+            return;
+        }
         Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
     }
 
