@@ -37,7 +37,7 @@ public class CoverHoldTests
         Run(engine, 5);
         Assert.Equal("Here", engine.SceneName);
         Assert.Equal((frames, height, swung), (probe.frames, crate.WorldPosition.Y, swing.Time));
-        Assert.Null(engine.Input.HeldControl);
+        Assert.Empty(engine.Input.HeldControls);
 
         Uncover(engine, cover);
         Run(engine, 0.45);
