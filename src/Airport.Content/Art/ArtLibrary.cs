@@ -10,9 +10,9 @@ namespace Airport.Content.Art;
 /// </summary>
 public sealed class ArtLibrary
 {
-    private readonly string artFolder;
-    private readonly RasterCache disk;
-    private int renderedCount;
+    readonly string artFolder;
+    readonly RasterCache disk;
+    int renderedCount;
 
     /// <summary>
     /// Art is read from <paramref name="artFolder"/>; rasters are kept in <paramref name="cacheFolder"/>, and
@@ -26,17 +26,6 @@ public sealed class ArtLibrary
 
     /// <summary>How many images this library has rasterised itself rather than found in a cache.</summary>
     public int RenderedCount => Volatile.Read(ref renderedCount);
-
-    /// <summary>$XDG_CACHE_HOME/airport-play/art, or ~/.cache/airport-play/art when that is not set.</summary>
-    public static string DefaultCacheFolder()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        // The XDG rules say a relative value is to be ignored.
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "airport-play", "art");
-    }
 
     /// <summary>Whether there is a drawing with this name.</summary>
     public bool Exists(string name) => File.Exists(FileOf(name));
@@ -78,7 +67,7 @@ public sealed class ArtLibrary
         return image;
     }
 
-    private string FileOf(string name)
+    string FileOf(string name)
     {
         // Names come from scene files: keep them inside the art folder.
         if (name.Length == 0 || name.Contains('\\') || Path.IsPathRooted(name) || name.Split('/').Contains(".."))
@@ -86,6 +75,6 @@ public sealed class ArtLibrary
         return Path.Combine(artFolder, name + ".svg");
     }
 
-    private static string KeyOf(string svg, int width, int height) =>
+    static string KeyOf(string svg, int width, int height) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{width}x{height}\n{svg}")));
 }
