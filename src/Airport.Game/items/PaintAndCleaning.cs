@@ -50,7 +50,6 @@ public sealed class PaintAndCleaning : Script, IDragHandler
 
     string Tool => Self.Name;
     bool IsGun => Tool == "gun";
-    bool IsBoard => HoverRows.Any(row => row.Board == Tool);
     BoxCollider OwnCollider => Self.Get<BoxCollider>()!;
 
     public void OnDragBegin()
