@@ -9,10 +9,14 @@ namespace Airport.Desktop.Drawing;
 public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore textures, ArtPreparer preparer)
 {
     /// <summary>Draws items given in reference pixels into a view <paramref name="renderScale"/> times the reference size.</summary>
-    public void Draw(IReadOnlyList<DrawItem> items, int renderScale)
+    public void Draw(List<DrawItem> items, int renderScale)
     {
-        foreach (var item in items)
-            if (TextureFor(item, renderScale) is { } texture) Draw(item, texture, renderScale);
+        foreach (var item in items) Draw(item, renderScale);
+    }
+
+    public void Draw(DrawItem item, int renderScale)
+    {
+        if (TextureFor(item, renderScale) is { } texture) Draw(item, texture, renderScale);
     }
 
     Texture? TextureFor(DrawItem item, int renderScale)

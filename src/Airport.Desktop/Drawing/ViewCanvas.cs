@@ -14,6 +14,9 @@ public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pict
     /// <summary>The plain font's glyphs are this many reference pixels square at scale 1.</summary>
     public const float GlyphPixels = 8f;
 
+    /// <summary>How many times the reference size the view it draws into is.</summary>
+    public int RenderScale => renderScale;
+
     public void Fill(Vector2 corner, Vector2 size, Colour colour)
     {
         Colour(colour);
@@ -42,7 +45,7 @@ public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pict
     }
 
     /// <summary>A picture of the game's art, placed and tinted as the scene's own are.</summary>
-    public void Picture(DrawItem item) => pictures.Draw([item], renderScale);
+    public void Picture(DrawItem item) => pictures.Draw(item, renderScale);
 
     void Colour(Colour c)
     {

@@ -64,6 +64,9 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         art.Start(engine, GameFactory.Scenes(content, sounds), renderScale);
         using var view = new ViewTarget(window.Renderer, renderScale);
         var debug = new DebugOverlay(window.Renderer);
+        // Kept from frame to frame, so a resting place draws without allocating.
+        var drawList = new List<DrawItem>();
+        var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
         var rate = new DrawRate();
         var pacer = new FramePacer(window.Screen.RefreshRate is > 0 and var hz ? hz : 60);
         var clock = Stopwatch.StartNew();
@@ -76,7 +79,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
                 engine.Frame();
-                sound.Drain(engine.DrawOrder());
+                sound.Drain(engine.AudioSources());
             }
             last = now;
             screen.Follow(engine.Display);
@@ -86,9 +89,10 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
             // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
             view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl), view.RenderScale);
-            var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
-            foreach (var o in Overlays) o.Draw(engine, canvas);
+            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControl);
+            art.Renderer.Draw(drawList, view.RenderScale);
+            if (canvas.RenderScale != view.RenderScale) canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
+            for (int i = 0; i < Overlays.Count; i++) Overlays[i].Draw(engine, canvas);
             if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
             view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
