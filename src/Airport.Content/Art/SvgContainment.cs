@@ -8,7 +8,7 @@ namespace Airport.Content.Art;
 /// sheet, or a url( or @import that reaches outside is refused before the drawing is parsed, so preparing art
 /// never opens a file or a connection. A children's game makes no request from its art.
 /// </summary>
-internal static partial class SvgContainment
+static partial class SvgContainment
 {
     /// <summary>Throws an <see cref="ArtException"/> naming <paramref name="file"/> when the drawing reaches outside itself.</summary>
     public static void Check(string svgText, string file)
