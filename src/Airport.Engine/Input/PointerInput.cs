@@ -116,9 +116,9 @@ public sealed class PointerInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
-            // A full-screen ad or the consent form lies over the game: a new touch is theirs, not the game's;
-            // a drag already under way may still end.
-            if (engine.AdPlatform.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
+            // A full-screen ad or the consent form lies over the game: touches are theirs, not the game's;
+            // a drag already under way only ends, where it stood.
+            if (engine.AdPlatform.CoversScreen && e.Kind is not PointerEventKind.Up) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {
