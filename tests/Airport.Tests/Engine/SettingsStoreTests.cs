@@ -119,6 +119,9 @@ public class SettingsStoreTests
             using (var writer = HelperProgram.Start(HelperProgram.SettingsWriter, file))
             {
                 Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                // Every other round is killed only once it has written, so a machine too busy to let the writer
+                // run in the time allowed still sees kills in the middle of writing.
+                if (round % 2 == 1) Assert.Equal(HelperProgram.Wrote, writer.StandardOutput.ReadLine());
                 Thread.Sleep(random.Next(5, 120));
                 writer.Kill();
                 Assert.True(writer.WaitForExit(10_000), "the writer did not stop");
