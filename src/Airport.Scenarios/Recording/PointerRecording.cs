@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Airport.Engine.Services;
 
 namespace Airport.Scenarios.Recording;
 
@@ -12,6 +14,12 @@ namespace Airport.Scenarios.Recording;
 public sealed class PointerRecording
 {
     public const string Header = "airport recording 1";
+
+    /// <summary>Far more than a day of play; a bigger file is not a recording the game wrote.</summary>
+    public const long MostBytes = 256L * 1024 * 1024;
+
+    /// <summary>The longest session a replay runs: 10 000 000 frames, 46 hours of play at 60 frames a second.</summary>
+    public const long MostFrames = 10_000_000;
 
     readonly List<RecordedStep> steps = new();
 
@@ -40,7 +48,17 @@ public sealed class PointerRecording
     /// <summary>Reads a recording; a line that is not one says where, in a <see cref="FormatException"/>.</summary>
     public static PointerRecording Load(string file)
     {
-        var lines = File.ReadAllLines(file);
+        if (PlainFile.Refusal(file, MostBytes) is { } why) throw new FormatException($"{file}: {why}, not a recording");
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(PlainFile.Read(file, MostBytes));
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException($"{file}: not a recording (not UTF-8 text)");
+        }
+        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         if (lines.Length < 2 || lines[0] != Header || !lines[1].StartsWith("start ", StringComparison.Ordinal))
             throw new FormatException($"{file}:1: not a recording (expected \"{Header}\" and \"start PLACE\")");
         var recording = new PointerRecording(lines[1]["start ".Length..]);
@@ -59,6 +77,8 @@ public sealed class PointerRecording
             var parts = lines[i].Split(' ', 2);
             if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < last)
                 throw new FormatException($"{file}:{i + 1}: expected a frame number, no smaller than the one before, found \"{parts[0]}\"");
+            if (frame > MostFrames)
+                throw new FormatException($"{file}:{i + 1}: frame {frame} lies past the longest session a replay runs ({MostFrames} frames)");
             last = frame;
             var rest = parts.Length > 1 ? parts[1] : "";
             if (rest == "end") { recording.Frames = frame; continue; }
@@ -66,6 +86,7 @@ public sealed class PointerRecording
             recording.steps.Add(Step(frame, rest) ?? throw new FormatException($"{file}:{i + 1}: expected down, move or up X Y, load PLACE, close-ad or end, found \"{rest}\""));
         }
         recording.Frames = Math.Max(recording.Frames, lastStep + 1);
+        if (recording.Frames == 0) throw new FormatException($"{file}: the recording holds no frames; there is nothing to replay");
         return recording;
     }
 
