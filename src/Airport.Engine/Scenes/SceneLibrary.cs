@@ -109,7 +109,27 @@ public sealed class SceneLibrary : ISceneSource
             seen[name] = file;
             problems.AddRange(Read(name).Problems);
         }
+        var reported = problems.Select(p => (p.File, p.Line)).ToHashSet();
+        problems.AddRange(SelfUsingTemplates().Where(p => reported.Add((p.File, p.Line))));
         return problems;
+    }
+
+    /// <summary>
+    /// Shared templates that use themselves, found by expanding each on its own: one that no scene uses yet
+    /// would break the first scene to use it.
+    /// </summary>
+    List<SceneProblem> SelfUsingTemplates()
+    {
+        var origins = new NodeOrigins();
+        var context = new BuildContext(templateFolder, new Scene("(templates)", templateFolder), scripts, clips, artExists, origins);
+        var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
+        if (Directory.Exists(templateFolder))
+            foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
+                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context, shared: true);
+        var found = new List<SceneProblem>();
+        foreach (var name in templates.Keys)
+            new TemplateExpander(templates, origins, found).Expand(new YamlMappingNode { { "use", name } }, templateFolder);
+        return found.Where(p => p.Message.StartsWith("template \"", StringComparison.Ordinal) && p.Message.Contains("\" uses itself: ")).ToList();
     }
 
     /// <summary>
