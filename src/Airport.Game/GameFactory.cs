@@ -1,5 +1,5 @@
 using Airport.Content.Sound;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -45,8 +45,7 @@ public static class GameFactory
             SettingsFile = settingsFile,
             Config = config,
             UrlLauncher = urlLauncher,
-            AdFaults = adFaults | ConfiguredFaults(config, log),
-            ConsentFormFlow = consentDebug || config.Get(GameSettings.ConsentDebug) == "on",
+            Ads = SimulatedAdPlatform.With(adFaults | ConfiguredFaults(config, log), consentDebug || config.Get(GameSettings.ConsentDebug) == "on"),
         });
     }
 

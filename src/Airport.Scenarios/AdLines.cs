@@ -1,5 +1,5 @@
 using Airport.Engine.Ads;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 
 namespace Airport.Scenarios;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Desktop.Drawing;
 using Airport.Desktop.Window;
 using Airport.Engine.Runtime;

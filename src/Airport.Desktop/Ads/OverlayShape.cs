@@ -1,4 +1,4 @@
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Objects;
 
 namespace Airport.Desktop.Ads;

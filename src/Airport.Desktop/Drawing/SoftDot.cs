@@ -1,4 +1,4 @@
-using Airport.Desktop.Art;
+using Airport.Content.Art;
 
 namespace Airport.Desktop.Drawing;
 

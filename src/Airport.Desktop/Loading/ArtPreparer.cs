@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Airport.Desktop.Art;
+using Airport.Content.Art;
 using Airport.Desktop.Drawing;
 
 namespace Airport.Desktop.Loading;

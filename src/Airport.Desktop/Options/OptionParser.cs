@@ -1,5 +1,5 @@
 using System.Globalization;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 
 namespace Airport.Desktop.Options;
 

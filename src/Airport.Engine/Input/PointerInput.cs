@@ -94,7 +94,7 @@ public sealed class PointerInput
             var e = queue.Dequeue();
             // A full-screen ad or the consent form lies over the game: a new touch is theirs, not the game's;
             // a drag already under way may still end.
-            if (engine.SimulatedAds.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
+            if (engine.AdPlatform.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {

@@ -1,4 +1,4 @@
-using Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
 using Airport.Engine.Services;
 
 namespace Airport.Engine.Runtime;
@@ -12,9 +12,6 @@ public sealed class EngineOptions
     public GameConfig Config { get; init; } = new(new Dictionary<string, string>());
     public Action<string>? UrlLauncher { get; init; }
 
-    /// <summary>Faults the simulated ad service starts with.</summary>
-    public AdFault AdFaults { get; init; }
-
-    /// <summary>The consent service's debug switch: ask for consent whatever the request says.</summary>
-    public bool ConsentFormFlow { get; init; }
+    /// <summary>Makes the ad service for the engine being built, over its clock, network and guard.</summary>
+    public required Func<GameEngine, IAdPlatform> Ads { get; init; }
 }

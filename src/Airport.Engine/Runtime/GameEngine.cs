@@ -1,6 +1,5 @@
 using System.Reflection;
 using Airport.Engine.Ads;
-using Airport.Engine.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
@@ -34,12 +33,7 @@ public sealed class GameEngine
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
-        SimulatedAds = new SimulatedAdService(() => Time.Now, () => Network.Reachable, GuardAdEvent)
-        {
-            Faults = options.AdFaults & ~AdFault.Offline,
-        };
-        SimulatedAds.SimulatedConsent.ForceFormFlow = options.ConsentFormFlow;
-        if ((options.AdFaults & AdFault.Offline) != 0) Network.Reachable = false;
+        AdPlatform = options.Ads(this);
     }
 
     public PlatformLog Log { get; }
@@ -60,10 +54,10 @@ public sealed class GameEngine
     public PhysicsWorld Physics { get; private set; } = new();
 
     /// <summary>The ad service as the scripts reach it.</summary>
-    public IAdService Ads => SimulatedAds;
+    public IAdService Ads => AdPlatform;
 
-    /// <summary>The same service as the window and scenarios see it: what shows, and the viewer's presses.</summary>
-    public SimulatedAdService SimulatedAds { get; }
+    /// <summary>The same service as the engine runs it.</summary>
+    public IAdPlatform AdPlatform { get; }
 
     public Scene? Current { get; private set; }
     public Scene Survivors { get; }
@@ -126,7 +120,7 @@ public sealed class GameEngine
         foreach (var s in frameScripts)
             if (s.IsLive) Guard(s, "frame", static x => x.Update());
         Scheduler.RunDue();
-        SimulatedAds.DeliverDue();
+        AdPlatform.DeliverDue();
         var begun = Physics.Step(Lists().Colliders, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         var dt = Time.DeltaTime;

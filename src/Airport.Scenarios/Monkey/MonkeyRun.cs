@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Scenarios.Recording;

@@ -1,5 +1,5 @@
 using Airport.Engine.Ads;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Game.ads;
 using Xunit;
 using static Airport.Tests.Ads.AdStage.Parts;

@@ -1,4 +1,4 @@
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 
 namespace Airport.Tests.Ads;

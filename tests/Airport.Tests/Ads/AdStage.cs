@@ -1,4 +1,4 @@
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -65,8 +65,7 @@ public sealed class AdStage
                 ["Empty"] = () => new Scene("Empty"),
             }),
             SettingsFile = settingsFile,
-            AdFaults = faults,
-            ConsentFormFlow = consentFormFlow,
+            Ads = SimulatedAdPlatform.With(faults, consentFormFlow),
         });
     }
 

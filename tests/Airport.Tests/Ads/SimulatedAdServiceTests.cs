@@ -1,6 +1,6 @@
 using Airport.Engine.Ads;
 using Airport.Engine.Ads.Consent;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Tests.Support;
 using Xunit;
 

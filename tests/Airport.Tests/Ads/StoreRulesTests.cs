@@ -1,6 +1,6 @@
 using System.Numerics;
 using Airport.Engine.Ads;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;

@@ -1,5 +1,5 @@
 using Airport.Engine.Ads.Consent;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Xunit;
 using static Airport.Tests.Ads.AdStage.Parts;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using Airport.Desktop.Art;
+using Airport.Content.Art;
 using Airport.Tests.Support;
 using Xunit;
 

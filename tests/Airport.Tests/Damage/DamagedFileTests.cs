@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -55,7 +56,7 @@ public class DamagedFileTests
         {
             var library = new SceneLibrary(Path.Combine(content, "scenes"), Path.Combine(content, "templates"), GameFactory.Scripts(), TestEngines.Sounds.Find, null);
             problems = library.CheckAll();
-            var engine = new GameEngine(new EngineOptions { Scenes = library, Log = log });
+            var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = library, Log = log });
             engine.LoadSceneNow("start");
             engine.LoadScene(library.SceneFiles().Single(s => s.Value == file).Key);
             engine.Frame();
@@ -84,7 +85,7 @@ public class DamagedFileTests
         {
             var library = new SceneLibrary(Path.Combine(content, "scenes"), Path.Combine(content, "templates"), GameFactory.Scripts(), TestEngines.Sounds.Find, null);
             problems = library.CheckAll();
-            var engine = new GameEngine(new EngineOptions { Scenes = library });
+            var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = library });
             engine.LoadSceneNow("start");
             scene = engine.SceneName;
         }) { IsBackground = true };

@@ -1,7 +1,7 @@
 using Airport.Desktop.Ads;
 using Airport.Engine.Ads;
 using Airport.Engine.Ads.Consent;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Airport.Tests.Ads;
 using Xunit;
 

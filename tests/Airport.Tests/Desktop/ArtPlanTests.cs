@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Content.Art;
 using Airport.Desktop.Drawing;
 using Airport.Desktop.Loading;
 using Airport.Engine.Components;

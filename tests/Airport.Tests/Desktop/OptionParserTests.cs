@@ -1,5 +1,5 @@
 using Airport.Desktop.Options;
-using Airport.Engine.Ads.Simulated;
+using Airport.Ads.Simulated;
 using Xunit;
 
 namespace Airport.Tests.Desktop;

@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -26,7 +27,7 @@ public class AdDeliveryTests
             },
             ["Elsewhere"] = () => new Scene("Elsewhere"),
         });
-        var engine = new GameEngine(new EngineOptions { Scenes = scenes, Log = log });
+        var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = scenes, Log = log });
         engine.LoadSceneNow("Probe");
         return (engine, log, probe);
     }

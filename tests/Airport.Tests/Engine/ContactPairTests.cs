@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
@@ -88,7 +89,7 @@ public class ContactPairTests
 
     static GameEngine Load()
     {
-        var engine = new GameEngine(new EngineOptions { Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["floor"] = Build }) });
+        var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["floor"] = Build }) });
         engine.LoadSceneNow("floor");
         return engine;
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Airport.Ads.Simulated;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -26,7 +27,7 @@ public class LeftPlaceTests
     [Fact]
     public void A_place_left_behind_is_let_go_even_where_a_script_removed_its_own_object()
     {
-        var engine = new GameEngine(new EngineOptions { Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["place"] = Place }) });
+        var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["place"] = Place }) });
         var left = LoadAndForget(engine, "place");
         engine.LoadSceneNow("place");
         engine.Frame();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airport.Ads.Simulated;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
@@ -15,6 +16,7 @@ internal sealed class RuleStage
     {
         Engine = new GameEngine(new EngineOptions
         {
+            Ads = SimulatedAdPlatform.With(),
             Log = Log,
             Scenes = new CodeScenes(new Dictionary<string, Func<Scene>>
             {

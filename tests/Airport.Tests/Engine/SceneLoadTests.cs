@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -12,6 +13,7 @@ public class SceneLoadTests
 {
     static GameEngine BrokenFolder(PlatformLog log) => new(new EngineOptions
     {
+        Ads = SimulatedAdPlatform.With(),
         Scenes = new SceneLibrary(Path.Combine(TestEngines.Fixtures, "broken"), GameFactory.Scripts(), TestEngines.Sounds.Find),
         Log = log,
     });

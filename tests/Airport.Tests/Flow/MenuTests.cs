@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -22,7 +23,7 @@ public class MenuTests
         var log = new PlatformLog();
         // The game never enters a menu with dead controls; built anyway, its controls still do nothing.
         var library = new SceneLibrary(Folder, GameFactory.Scripts(), TestEngines.Sounds.Find);
-        var engine = new GameEngine(new EngineOptions { Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["Near Menu"] = () => library.Read("Near Menu").Scene! }), Log = log });
+        var engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = new CodeScenes(new Dictionary<string, Func<Scene>> { ["Near Menu"] = () => library.Read("Near Menu").Scene! }), Log = log });
         engine.LoadSceneNow("Near Menu");
         foreach (var name in NearMisses)
         {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Airport.Desktop.Art;
+using Airport.Content.Art;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Runtime;

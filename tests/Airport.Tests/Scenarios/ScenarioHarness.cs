@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Engine.Runtime;
 using Airport.Engine.Services;
 using Airport.Scenarios;
@@ -10,7 +11,7 @@ public sealed class ScenarioHarness
     public const string File = "hall.scenario";
 
     public ScenarioHarness() =>
-        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Scenes = HallScene.Source, Config = Site }), Output);
+        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = HallScene.Source, Config = Site }), Output);
 
     // The hall's site button opens this page, so its host is one the engine may open.
     static GameConfig Site => new(new Dictionary<string, string> { ["site"] = "https://example.org/airport" });

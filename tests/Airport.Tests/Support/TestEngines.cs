@@ -1,3 +1,4 @@
+using Airport.Ads.Simulated;
 using Airport.Content.Sound;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -29,6 +30,7 @@ public static class TestEngines
         ClassWideState.Reset();
         return new GameEngine(new EngineOptions
         {
+            Ads = SimulatedAdPlatform.With(),
             Scenes = FixtureScenes(),
             Log = log ?? new PlatformLog(),
             SettingsFile = settingsFile ?? TempFile("settings.json"),

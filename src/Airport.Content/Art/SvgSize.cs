@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Xml;
 
-namespace Airport.Desktop.Loading;
+namespace Airport.Content.Art;
 
 /// <summary>The size an SVG drawing declares on its root element (width and height, else its viewBox).</summary>
 public static class SvgSize

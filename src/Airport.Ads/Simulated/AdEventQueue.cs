@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// The service's pending events, each due at a moment of game time. They are delivered only when the engine

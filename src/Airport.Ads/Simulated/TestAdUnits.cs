@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// The ad network's published test units. A desktop has no ad network, so these are the only units that fill,

@@ -1,4 +1,6 @@
-namespace Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
+
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// Where the simulated ads sit in the 1280 × 768 view. The window draws them there and hit-tests the same

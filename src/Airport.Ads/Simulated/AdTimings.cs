@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>How long the simulated service takes, in seconds of game time: fixed, so every run is the same.</summary>
 public static class AdTimings

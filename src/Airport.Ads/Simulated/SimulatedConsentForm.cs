@@ -1,6 +1,6 @@
 using Airport.Engine.Ads.Consent;
 
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>A consent form: shown once, until the viewer answers or closes it.</summary>
 public sealed class SimulatedConsentForm : IConsentForm

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Airport.Desktop.Loading;
+namespace Airport.Content.Art;
 
 /// <summary>The drawings under the art folder, by name ("people/boy_stand"), with the size each declares.</summary>
 public static class ArtFolder

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>The words that name the faults on the command line and in the configuration file.</summary>
 public static class AdFaultNames

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Airport.Desktop.Art;
+namespace Airport.Content.Art;
 
 /// <summary>Draws SVG text into premultiplied RGBA pixels of an exact size.</summary>
 internal static class SvgRasterizer

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>A rectangle in pixels of the 1280 × 768 view, y down from the top.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Airport.Desktop.Art;
+namespace Airport.Content.Art;
 
 /// <summary>
 /// Fills the colour slots of a drawing. Attribute values written as <c>$skin</c>, <c>$hair</c> and so on are

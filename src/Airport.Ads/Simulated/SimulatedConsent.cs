@@ -1,6 +1,6 @@
 using Airport.Engine.Ads.Consent;
 
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// The consent part, modelled on the real service: a request tagged as under the age of consent is not asked

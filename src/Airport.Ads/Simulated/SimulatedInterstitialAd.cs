@@ -1,4 +1,6 @@
-namespace Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
+
+namespace Airport.Ads.Simulated;
 
 /// <summary>A test interstitial: it stays until the viewer presses its close control.</summary>
 public sealed class SimulatedInterstitialAd : SimulatedFullScreenAd, IInterstitialAd

@@ -1,6 +1,7 @@
+using Airport.Engine.Ads;
 using Airport.Engine.Ads.Consent;
 
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// A headless, deterministic stand-in for the mobile ad service. Loads and initialisation complete after fixed
@@ -10,7 +11,7 @@ namespace Airport.Engine.Ads.Simulated;
 /// the ads and hands the viewer's presses back through <see cref="CloseFullScreenAd"/>, <see cref="ClickAd"/>
 /// and the consent form's answers.
 /// </summary>
-public sealed class SimulatedAdService : IAdService
+public sealed class SimulatedAdService : IAdPlatform
 {
     readonly Func<double> now;
     readonly Func<bool> online;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
 
-namespace Airport.Desktop.Art;
+namespace Airport.Content.Art;
 
 /// <summary>
 /// Rasterised art kept on disk between runs, one file per content hash: a header (tag, size, SHA-256 of the

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Airport.Desktop.Art;
+namespace Airport.Content.Art;
 
 /// <summary>
 /// The game's SVG art under one folder, named by path without ".svg" ("people/boy_stand"), rasterised on demand

@@ -1,4 +1,4 @@
-namespace Airport.Engine.Ads.Simulated;
+namespace Airport.Ads.Simulated;
 
 /// <summary>Faults the simulated service produces on demand, so the game's handling of each can be seen.</summary>
 [Flags]

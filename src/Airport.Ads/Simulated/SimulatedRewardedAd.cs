@@ -1,4 +1,6 @@
-namespace Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
+
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// A test rewarded video: it counts down, grants its reward, shows a short end card and closes itself.

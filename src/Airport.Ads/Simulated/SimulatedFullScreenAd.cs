@@ -1,4 +1,6 @@
-namespace Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
+
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// An interstitial or rewarded ad: loaded, shown once over the whole screen with its close control there

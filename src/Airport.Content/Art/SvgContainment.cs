@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using System.Xml;
 
-namespace Airport.Desktop.Art;
+namespace Airport.Content.Art;
 
 /// <summary>
 /// Keeps a drawing to itself: a link that is not to a part of the same drawing ("#id"), a doctype, a style

@@ -1,4 +1,6 @@
-namespace Airport.Engine.Ads.Simulated;
+using Airport.Engine.Ads;
+
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// A banner view. Like the real service's, it shows from its creation until hidden; the viewer sees it once
