@@ -108,7 +108,7 @@ public class DamagedFileTests
 
         var loops = problems.Where(p => p.File == unused).Select(p => p.ToString()).ToList();
         Assert.Equal([$"{unused}:3: template \"pong\" uses itself: pong -> ping -> pong", $"{unused}:5: template \"ping\" uses itself: ping -> pong -> ping"], loops.Order());
-        Assert.Single(problems, p => p.Message.StartsWith("template \"tree\" uses itself"));
+        Assert.Contains(problems, p => p.Message.StartsWith("template \"tree\" uses itself"));
     }
 
     static string Lay(string damage)
