@@ -40,15 +40,28 @@ public sealed class ComponentReader
 
     void Each(YamlNode node, SceneObject o, string block, Func<string, YamlNode, bool> readKey)
     {
-        if (node is YamlScalarNode { Value: "" or null }) node = new YamlMappingNode();
-        context.Try(node, o, block, () =>
+        if (node is YamlScalarNode { Value: "" or null }) return;
+        // Plain try blocks, not the context's: a load reads thousands of keys, and the field's name is only
+        // made when there is a problem to name it in.
+        try
         {
-            foreach (var (key, value) in Entries(node))
-                context.Try(value, o, $"{block}.{key}", () =>
+            foreach (var (k, value) in Map(node).Children)
+            {
+                var key = Key(k);
+                try
                 {
                     if (!readKey(key, value)) context.Problem(value, o, $"{block}.{key}", "unknown key");
-                });
-        });
+                }
+                catch (FormatException e)
+                {
+                    context.Problem(value, o, $"{block}.{key}", e.Message);
+                }
+            }
+        }
+        catch (FormatException e)
+        {
+            context.Problem(node, o, block, e.Message);
+        }
     }
 
     Func<string, YamlNode, bool> Picture(SceneObject o)

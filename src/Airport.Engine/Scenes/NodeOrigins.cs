@@ -4,9 +4,10 @@ namespace Airport.Engine.Scenes;
 
 /// <summary>
 /// Which file and line each YAML node came from. Template copies are new nodes, so they remember the
-/// template's place here and problems inside them point at the template file.
+/// template's place here and problems inside them point at the template file. The shared templates' own
+/// nodes are looked up in the origins they were read with.
 /// </summary>
-public sealed class NodeOrigins
+public sealed class NodeOrigins(NodeOrigins? shared = null)
 {
     readonly Dictionary<YamlNode, (string File, int Line)> origins = new(ReferenceEqualityComparer.Instance);
 
@@ -14,9 +15,24 @@ public sealed class NodeOrigins
 
     public void RememberTree(YamlNode node, string file)
     {
-        foreach (var n in node.AllNodes) Remember(n, file, (int)n.Start.Line);
+        Remember(node, file, (int)node.Start.Line);
+        switch (node)
+        {
+            case YamlMappingNode map:
+                foreach (var (key, value) in map.Children)
+                {
+                    RememberTree(key, file);
+                    RememberTree(value, file);
+                }
+                break;
+            case YamlSequenceNode list:
+                foreach (var item in list.Children) RememberTree(item, file);
+                break;
+        }
     }
 
     public (string File, int Line) Of(YamlNode node, string fallbackFile) =>
-        origins.TryGetValue(node, out var o) ? o : (fallbackFile, (int)node.Start.Line);
+        origins.TryGetValue(node, out var o) ? o
+        : shared != null && shared.origins.TryGetValue(node, out var s) ? s
+        : (fallbackFile, (int)node.Start.Line);
 }

@@ -1,14 +1,13 @@
 using System.Text;
 using Mono.Unix;
 using YamlDotNet.Core;
-using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
 
 namespace Airport.Engine.Scenes;
 
 /// <summary>
-/// Reads one scene or template file into a YAML tree, refusing what a hand-written file never holds before
-/// it can cost the game: more than a few megabytes, nesting deeper than a scene goes, anchors and aliases
+/// Reads one scene or template file into a YAML tree in one parse, refusing what a hand-written file never
+/// holds before it can cost the game: more than a few megabytes, nesting deeper than a scene goes, anchors and aliases
 /// (nine aliases of nine aliases are a billion nodes), a second document, keys that are not text. Whatever
 /// the parser throws becomes a problem of this file; nothing escapes.
 /// </summary>
@@ -26,9 +25,8 @@ public static class SceneFileReader
             if (NotPlain(file) is { } why) { Problem(0, why); return null; }
             var text = Text(file);
             if (text == null) { Problem(0, $"the file grew past {MostBytes / (1024 * 1024)} MB while being read"); return null; }
-            if (!Scan(text, Problem)) return null;
             var stream = new YamlStream();
-            stream.Load(new StringReader(text));
+            stream.Load(new LimitedParser(text, DeepestNesting));
             if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
             {
                 Problem(1, "expected a map at the top of the file");
@@ -36,6 +34,10 @@ public static class SceneFileReader
             }
             DropNonTextKeys(root, Problem);
             return root;
+        }
+        catch (SceneFileRefusedException e)
+        {
+            Problem(e.Line, e.Message);
         }
         catch (YamlException e)
         {
@@ -86,36 +88,6 @@ public static class SceneFileReader
             var mark = new Mark(at, line, 1);
             throw new YamlException(mark, mark, $"bytes that are not UTF-8 text ({e.Message}); a scene file is plain text");
         }
-    }
-
-    /// <summary>Walks the parser's events, which needs no recursion, before the tree is built, which does.</summary>
-    static bool Scan(string text, Action<long, string> problem)
-    {
-        var parser = new Parser(new StringReader(text));
-        int depth = 0, documents = 0;
-        while (parser.MoveNext())
-        {
-            var e = parser.Current!;
-            switch (e)
-            {
-                case AnchorAlias alias:
-                    problem(e.Start.Line, $"aliases (*{alias.Value}) are not used in scene files; write the value out");
-                    return false;
-                case NodeEvent { Anchor.IsEmpty: false } anchored:
-                    problem(e.Start.Line, $"anchors (&{anchored.Anchor}) are not used in scene files; write the value out");
-                    return false;
-                case DocumentStart when ++documents > 1:
-                    problem(e.Start.Line, "a second document (---) in one file; a file holds one scene or one set of templates");
-                    return false;
-            }
-            if (e is MappingStart or SequenceStart && ++depth > DeepestNesting)
-            {
-                problem(e.Start.Line, $"nested more than {DeepestNesting} deep; no scene needs that");
-                return false;
-            }
-            if (e is MappingEnd or SequenceEnd) depth--;
-        }
-        return true;
     }
 
     static void DropNonTextKeys(YamlNode node, Action<long, string> problem)

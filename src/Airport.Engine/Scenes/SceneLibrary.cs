@@ -8,8 +8,8 @@ namespace Airport.Engine.Scenes;
 /// <summary>
 /// The scenes of a content folder: every <c>scenes/*.yaml</c> file holds one scene (<c>scene:</c> its name,
 /// <c>templates:</c>, <c>objects:</c>); <c>templates/*.yaml</c> files hold templates every scene may use.
-/// Each load reads the file afresh. The checker sees everything that could be read; the game enters only a
-/// scene whose data has no problem at all.
+/// Each load reads the scene's file afresh; the shared templates are read once a run (<see cref="TemplateShelf"/>).
+/// The checker sees everything that could be read; the game enters only a scene whose data has no problem at all.
 /// </summary>
 public sealed class SceneLibrary : ISceneSource
 {
@@ -62,15 +62,15 @@ public sealed class SceneLibrary : ISceneSource
     public (Scene? Scene, IReadOnlyList<SceneProblem> Problems) Read(string name)
     {
         var file = SceneFiles().TryGetValue(name, out var f) ? f : throw new FileNotFoundException($"there is no scene named \"{name}\"");
-        var origins = new NodeOrigins();
+        var shelf = TemplateShelf.For(templateFolder);
+        var origins = new NodeOrigins(shelf.Origins);
         var scene = new Scene(name, file);
         var context = new BuildContext(file, scene, scripts, clips, artExists, origins);
-        var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
-        if (Directory.Exists(templateFolder))
-            foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
-                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context, shared: true);
+        context.Problems.AddRange(shelf.Problems);
         if (Parse(file, origins, context) is not { } root) return (null, context.Problems);
-        CollectTemplates(root, file, templates, context, shared: false);
+        var templates = new Dictionary<string, (YamlMappingNode, string)>(shelf.Templates.Count, StringComparer.Ordinal);
+        foreach (var (key, template) in shelf.Templates) templates[key] = template;
+        TemplateShelf.Collect(root, file, templates, context.Problems, origins, shared: false);
         var expander = new TemplateExpander(templates, origins, context.Problems);
         var objects = new YamlSequenceNode();
         foreach (var (key, value) in root.Children.Select(kv => (Key(kv.Key), kv.Value)))
@@ -120,34 +120,12 @@ public sealed class SceneLibrary : ISceneSource
     /// </summary>
     List<SceneProblem> SelfUsingTemplates()
     {
-        var origins = new NodeOrigins();
-        var context = new BuildContext(templateFolder, new Scene("(templates)", templateFolder), scripts, clips, artExists, origins);
-        var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
-        if (Directory.Exists(templateFolder))
-            foreach (var templateFile in Directory.GetFiles(templateFolder, "*.yaml").Order(StringComparer.Ordinal))
-                if (Parse(templateFile, origins, context) is { } t) CollectTemplates(t, templateFile, templates, context, shared: true);
+        var shelf = TemplateShelf.For(templateFolder);
+        var origins = new NodeOrigins(shelf.Origins);
         var found = new List<SceneProblem>();
-        foreach (var name in templates.Keys)
-            new TemplateExpander(templates, origins, found).Expand(new YamlMappingNode { { "use", name } }, templateFolder);
+        foreach (var name in shelf.Templates.Keys)
+            new TemplateExpander(shelf.Templates, origins, found).Expand(new YamlMappingNode { { "use", name } }, templateFolder);
         return found.Where(p => p.Message.StartsWith("template \"", StringComparison.Ordinal) && p.Message.Contains("\" uses itself: ")).ToList();
-    }
-
-    /// <summary>
-    /// A scene's own templates may stand in for shared ones; two shared files giving one name would leave every
-    /// scene with whichever file sorts last, so that is a problem.
-    /// </summary>
-    static void CollectTemplates(YamlMappingNode root, string file, Dictionary<string, (YamlMappingNode, string)> into, BuildContext context, bool shared)
-    {
-        if (!root.Children.TryGetValue(new YamlScalarNode("templates"), out var node)) return;
-        context.Try(node, null, "templates", () =>
-        {
-            foreach (var (name, template) in Entries(node))
-            {
-                if (shared && into.TryGetValue(name, out var earlier))
-                    context.Problem(template, null, "templates", $"template \"{name}\" is also in {earlier.Item2}");
-                into[name] = (Map(template), file);
-            }
-        });
     }
 
     static YamlMappingNode? Parse(string file, NodeOrigins origins, BuildContext context)

@@ -18,6 +18,13 @@ public sealed class TemplateExpander
     /// <summary>Far more objects than a place holds; a file past it is damaged.</summary>
     public const int MostObjects = 20_000;
 
+    static readonly YamlScalarNode UseKey = new("use");
+    static readonly YamlScalarNode ChildrenKey = new("children");
+    static readonly YamlScalarNode NameKey = new("name");
+    static readonly YamlScalarNode ParentKey = new("parent");
+    static readonly YamlScalarNode ParamsKey = new("params");
+    static readonly YamlScalarNode WithKey = new("with");
+
     readonly IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> templates;
     readonly NodeOrigins origins;
     readonly List<SceneProblem> problems;
@@ -47,7 +54,7 @@ public sealed class TemplateExpander
             overCap = true;
             return Strip(node);
         }
-        if (node.Children.TryGetValue(new YamlScalarNode("use"), out var useNode) && useNode is YamlScalarNode { Value: { } use })
+        if (node.Children.TryGetValue(UseKey, out var useNode) && useNode is YamlScalarNode { Value: { } use })
         {
             if (@using.Contains(use))
             {
@@ -60,24 +67,49 @@ public sealed class TemplateExpander
             copy = Expand(copy, template.File, [.. @using, use]);
             result = (YamlMappingNode)Merge(copy, Strip(node), file);
         }
-        if (result.Children.TryGetValue(new YamlScalarNode("children"), out var children) && children is YamlSequenceNode given)
+        if (result.Children.TryGetValue(ChildrenKey, out var children) && children is YamlSequenceNode given)
         {
             var list = Relocate(given, file);
-            var expanded = new YamlSequenceNode();
-            origins.Remember(expanded, origins.Of(list, file).File, origins.Of(list, file).Line);
-            foreach (var child in list)
-                expanded.Add(child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, @using) : child);
-            result.Children[new YamlScalarNode("children")] = expanded;
+            List<YamlNode>? expanded = list == given ? null : new(list.Children.Count);
+            for (int i = 0; i < list.Children.Count; i++)
+            {
+                var child = list.Children[i];
+                var done = child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, @using) : child;
+                if (expanded == null && done != child) expanded = [.. list.Children.Take(i)];
+                expanded?.Add(done);
+            }
+            // Read trees are never changed (the shared templates are copied from by every scene): a changed list
+            // goes into a copy of the object.
+            if (expanded != null)
+            {
+                if (result == node) result = ShallowCopy(node, file);
+                result.Children[ChildrenKey] = Remembered(new YamlSequenceNode(expanded), list, file);
+            }
         }
         return result;
+    }
+
+    YamlMappingNode ShallowCopy(YamlMappingNode node, string file)
+    {
+        var copy = Remembered(new YamlMappingNode(), node, file);
+        foreach (var (k, v) in node.Children) copy.Children.Add(k, v);
+        return copy;
+    }
+
+    /// <summary>The new node, remembered as written where <paramref name="from"/> is.</summary>
+    T Remembered<T>(T node, YamlNode from, string file) where T : YamlNode
+    {
+        var (originFile, line) = origins.Of(from, file);
+        origins.Remember(node, originFile, line);
+        return node;
     }
 
     Dictionary<string, YamlNode> Parameters(YamlMappingNode template, YamlMappingNode instance, string file)
     {
         var values = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
-        if (template.Children.TryGetValue(new YamlScalarNode("params"), out var defaults) && defaults is YamlMappingNode d)
+        if (template.Children.TryGetValue(ParamsKey, out var defaults) && defaults is YamlMappingNode d)
             foreach (var (k, v) in d.Children) values[ValueReader.Key(k)] = v;
-        if (!instance.Children.TryGetValue(new YamlScalarNode("with"), out var given)) return values;
+        if (!instance.Children.TryGetValue(WithKey, out var given)) return values;
         // Ignored, the place would quietly draw with the template's defaults.
         if (given is not YamlMappingNode g)
         {
@@ -99,39 +131,54 @@ public sealed class TemplateExpander
         origins.Remember(copy, origins.Of(node, "").File, origins.Of(node, "").Line);
         foreach (var (k, v) in node.Children)
             if (k is YamlScalarNode { Value: not ("use" or "with") }) copy.Children[k] = v;
-        if (!copy.Children.ContainsKey(new YamlScalarNode("name")) && NameOf(node) is { } name)
+        if (!copy.Children.ContainsKey(NameKey) && NameOf(node) is { } name)
             copy.Children.Insert(0, new YamlScalarNode("name"), new YamlScalarNode(name));
         return copy;
     }
 
-    /// <summary>A deep copy with $param texts replaced; a text that is exactly "$name" takes the parameter's node.</summary>
+    /// <summary>
+    /// The node with $param texts replaced; a text that is exactly "$name" takes the parameter's node. What no
+    /// parameter changes is shared with the template, not copied: nothing changes a read tree.
+    /// </summary>
     YamlNode Copy(YamlNode node, IReadOnlyDictionary<string, YamlNode> parameters, string file)
     {
-        YamlNode copy;
         switch (node)
         {
             case YamlScalarNode { Value: { } text } when text.StartsWith('$') && parameters.TryGetValue(text[1..], out var whole):
                 return whole;
+            case YamlScalarNode { Value: { } text } when !text.Contains('$'):
+                return node;
             case YamlScalarNode s:
-                copy = new YamlScalarNode(Substitute(s.Value ?? "", parameters)) { Style = s.Style };
-                break;
+                return Remembered(new YamlScalarNode(Substitute(s.Value ?? "", parameters)) { Style = s.Style }, node, file);
             case YamlSequenceNode seq:
-                var newSeq = new YamlSequenceNode();
-                foreach (var item in seq) newSeq.Add(Copy(item, parameters, file));
-                copy = newSeq;
-                break;
+                List<YamlNode>? items = null;
+                for (int i = 0; i < seq.Children.Count; i++)
+                {
+                    var item = seq.Children[i];
+                    var copied = Copy(item, parameters, file);
+                    if (items == null && copied != item) items = [.. seq.Children.Take(i)];
+                    items?.Add(copied);
+                }
+                return items == null ? node : Remembered(new YamlSequenceNode(items), node, file);
             case YamlMappingNode map:
-                var newMap = new YamlMappingNode();
+                YamlMappingNode? newMap = map.Children.ContainsKey(ParamsKey) ? new YamlMappingNode() : null;
+                int at = 0;
                 foreach (var (k, v) in map.Children)
-                    if (k is not YamlScalarNode { Value: "params" }) newMap.Children[k] = Copy(v, parameters, file);
-                copy = newMap;
-                break;
+                {
+                    if (k is YamlScalarNode { Value: "params" }) { at++; continue; }
+                    var copied = Copy(v, parameters, file);
+                    if (newMap == null && copied != v)
+                    {
+                        newMap = new YamlMappingNode();
+                        foreach (var (earlierKey, earlier) in map.Children.Take(at)) newMap.Children.Add(earlierKey, earlier);
+                    }
+                    newMap?.Children.Add(k, copied);
+                    at++;
+                }
+                return newMap == null ? node : Remembered(newMap, node, file);
             default:
                 return node;
         }
-        var (originFile, line) = origins.Of(node, file);
-        origins.Remember(copy, originFile, line);
-        return copy;
     }
 
     static string Substitute(string text, IReadOnlyDictionary<string, YamlNode> parameters)
@@ -148,18 +195,14 @@ public sealed class TemplateExpander
         var result = new YamlMappingNode();
         var (originFile, line) = origins.Of(over, file);
         origins.Remember(result, originFile, line);
-        foreach (var (k, v) in baseMap.Children) result.Children[k] = v;
+        // One pass in the base's order, then what only the object adds: a key is never set twice.
+        foreach (var (k, baseValue) in baseMap.Children)
+            result.Children.Add(k, !overMap.Children.TryGetValue(k, out var v) ? baseValue
+                : k is YamlScalarNode { Value: "children" } ? MergeChildren(baseValue, v, file)
+                : Merge(baseValue, v, file));
         foreach (var (k, v) in overMap.Children)
-        {
-            if (k is YamlScalarNode { Value: "children" } && result.Children.TryGetValue(k, out var baseChildren))
-                result.Children[k] = MergeChildren(baseChildren, v, file);
-            else if (k is YamlScalarNode { Value: "children" })
-                result.Children[k] = WithoutStubs(v, file);
-            else if (result.Children.TryGetValue(k, out var baseValue))
-                result.Children[k] = Merge(baseValue, v, file);
-            else
-                result.Children[k] = v;
-        }
+            if (!baseMap.Children.ContainsKey(k))
+                result.Children.Add(k, k is YamlScalarNode { Value: "children" } ? WithoutStubs(v, file) : v);
         return result;
     }
 
@@ -194,15 +237,15 @@ public sealed class TemplateExpander
     /// <summary>The object's name, or the template it uses when it names none.</summary>
     static string? NameOf(YamlNode node) =>
         node is not YamlMappingNode m ? null
-        : m.Children.TryGetValue(new YamlScalarNode("name"), out var n) ? (n as YamlScalarNode)?.Value
-        : m.Children.TryGetValue(new YamlScalarNode("use"), out var u) ? (u as YamlScalarNode)?.Value
+        : m.Children.TryGetValue(NameKey, out var n) ? (n as YamlScalarNode)?.Value
+        : m.Children.TryGetValue(UseKey, out var u) ? (u as YamlScalarNode)?.Value
         : null;
 
     /// <summary>Whether the object names a <c>parent:</c> to be placed under.</summary>
     public static bool Reaches(YamlNode node) => ParentOf(node) != null;
 
     static YamlNode? ParentOf(YamlNode node) =>
-        node is YamlMappingNode m && m.Children.TryGetValue(new YamlScalarNode("parent"), out var p) ? p : null;
+        node is YamlMappingNode m && m.Children.TryGetValue(ParentKey, out var p) ? p : null;
 
     /// <summary>The list with every <c>parent:</c> child moved under the object its path names.</summary>
     public YamlSequenceNode Relocate(YamlSequenceNode list, string file)
@@ -255,8 +298,8 @@ public sealed class TemplateExpander
             Problem(pathNode, file, $"parent: there is no object \"{string.Join('/', path[..(at + 1)])}\" to put \"{NameOf(entry)}\" in");
             return;
         }
-        var children = target.Children.TryGetValue(new YamlScalarNode("children"), out var c) && c is YamlSequenceNode s ? s.Children.ToList() : [];
-        Place(children, path, at + 1, entry, pathNode, file, insideTemplate || target.Children.ContainsKey(new YamlScalarNode("use")));
+        var children = target.Children.TryGetValue(ChildrenKey, out var c) && c is YamlSequenceNode s ? s.Children.ToList() : [];
+        Place(children, path, at + 1, entry, pathNode, file, insideTemplate || target.Children.ContainsKey(UseKey));
         var copy = new YamlMappingNode();
         origins.Remember(copy, origins.Of(target, file).File, origins.Of(target, file).Line);
         foreach (var (k, v) in target.Children) copy.Children[k] = v;
