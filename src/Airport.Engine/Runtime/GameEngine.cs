@@ -29,7 +29,7 @@ public sealed class GameEngine
         Log = options.Log;
         Config = options.Config;
         Settings = new SettingsStore(Log, options.SettingsFile);
-        Url = new UrlOpener(Log, Config, options.UrlLauncher);
+        Url = new UrlOpener(Log, options.StoreHosts, options.UrlLauncher);
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
