@@ -7,13 +7,16 @@ namespace Airport.Desktop.Audio;
 public sealed class Mixer
 {
     readonly List<MixerVoice> playing = new();
+    readonly PeakLimiter limiter;
+
+    public Mixer(int sampleRate = ClipRenderer.SampleRate) => limiter = new PeakLimiter(sampleRate);
 
     internal Lock Gate { get; } = new();
 
     /// <summary>A voice for these samples, silent until played.</summary>
     public MixerVoice Voice(short[] samples) => new(this, samples);
 
-    /// <summary>Fills <paramref name="output"/> with the sum of the playing voices, advancing them.</summary>
+    /// <summary>Fills <paramref name="output"/> with the sum of the playing voices, advancing them, held under the limiter's ceiling.</summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
@@ -22,7 +25,7 @@ public sealed class Mixer
             foreach (var voice in playing) voice.AddTo(output);
             playing.RemoveAll(v => !v.IsPlaying);
         }
-        foreach (ref float sample in output) sample = Math.Clamp(sample, -1f, 1f);
+        limiter.Apply(output);
     }
 
     internal void Start(MixerVoice voice)

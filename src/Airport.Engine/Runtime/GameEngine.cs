@@ -178,6 +178,12 @@ public sealed class GameEngine
     {
         var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
         var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
+        if (inner is OrdinaryStop)
+        {
+            var control = Input.PressedObject is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
+            Log.Ordinary($"{scene}: {control} pressed: {inner.Message}");
+            return;
+        }
         Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
     }
 

@@ -50,6 +50,9 @@ public sealed class PlatformLog
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>An error entry that answers an ordinary press: a plain line, not counted among the errors.</summary>
+    public void Ordinary(string text) => Write(LogLevel.Ordinary, text);
+
     public void Clear()
     {
         lock (gate)

@@ -128,7 +128,7 @@ public sealed class AdManager : Script
             Engine.Log.Info("Showing interstitial ad.");
             interstitial.Show();
         }
-        else Engine.Log.Error("Interstitial ad is not ready yet.");
+        else Engine.Log.Ordinary("Interstitial ad is not ready yet.");
     }
 
     public void RequesRewardAd()

@@ -93,7 +93,7 @@ public sealed partial class Buttons
     SceneObject Occupant()
     {
         var seat = Filled(item1[0], "item1[0]");
-        return seat.ChildCount > 0 ? seat.Children[0] : throw new InvalidOperationException($"nobody sits in {seat.Path}");
+        return seat.ChildCount > 0 ? seat.Children[0] : throw new OrdinaryStop($"nobody sits in {seat.Path}, so only the seat's look changes");
     }
 
     void LieDown()

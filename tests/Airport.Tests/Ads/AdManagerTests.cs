@@ -63,7 +63,7 @@ public class AdManagerTests
             "Interstitial ad was clicked.",
             "Interstitial ad full screen content closed.",
             "Interstitial Ad full screen content closed.",
-            "error: Interstitial ad is not ready yet.",
+            "ordinary error: Interstitial ad is not ready yet.",
             $"Interstitial ad loaded with response : Response ID: simulated-3, {Adapter}",
         ], stage.Lines[before..]);
         Assert.Equal(1, stage.Ads.Clicks);
@@ -74,7 +74,7 @@ public class AdManagerTests
     [InlineData(AdFault.InitFails, new[]
     {
         "error: Google Mobile Ads initialization failed.",
-        "error: Interstitial ad is not ready yet.",
+        "ordinary error: Interstitial ad is not ready yet.",
         "Banner view loaded an ad with response : Response ID: simulated-1, Adapter: simulated test ads", // not tied to initialisation
         "Banner view recorded an impression.",
         "Banner view paid 120 USD.",
@@ -84,7 +84,7 @@ public class AdManagerTests
         "Google Mobile Ads initialization complete.",
         "error: interstitial ad failed to load an ad with error : Code: 3, Message: No fill., Domain: com.google.android.gms.ads",
         "error: Rewarded ad failed to load an ad with error : Code: 3, Message: No fill., Domain: com.google.android.gms.ads",
-        "error: Interstitial ad is not ready yet.",
+        "ordinary error: Interstitial ad is not ready yet.",
         "error: Banner view failed to load an ad with error : Code: 3, Message: No fill., Domain: com.google.android.gms.ads",
     })]
     [InlineData(AdFault.Offline, new[]
@@ -92,7 +92,7 @@ public class AdManagerTests
         "Google Mobile Ads initialization complete.",
         "error: interstitial ad failed to load an ad with error : Code: 2, Message: Network error., Domain: com.google.android.gms.ads",
         "error: Rewarded ad failed to load an ad with error : Code: 2, Message: Network error., Domain: com.google.android.gms.ads",
-        "error: Interstitial ad is not ready yet.",
+        "ordinary error: Interstitial ad is not ready yet.",
         "error: Banner view failed to load an ad with error : Code: 2, Message: Network error., Domain: com.google.android.gms.ads",
     })]
     public void Each_fault_gives_its_exact_lines_nothing_is_retried_and_the_game_goes_on(AdFault fault, string[] expected)
@@ -142,7 +142,7 @@ public class AdManagerTests
         AdManager.instance.ShowRewardAd();
         stage.Run(1);
         Assert.Empty(stage.Ads.VisibleBanners);
-        Assert.Contains("error: Interstitial ad is not ready yet.", stage.Lines);
+        Assert.Contains("ordinary error: Interstitial ad is not ready yet.", stage.Lines);
         Assert.Equal(AdFormat.Rewarded, stage.Ads.FullScreenAd?.Format);
         Assert.DoesNotContain(stage.Ads.Requests, r => r.Format != AdFormat.Rewarded);
 

@@ -37,7 +37,7 @@ public sealed class AdStage
     public SimulatedAdService Ads => Engine.SimulatedAds;
 
     /// <summary>The log's lines from the ad code, in order, errors marked.</summary>
-    public List<string> Lines => Log.Lines.Select(l => (l.Level == LogLevel.Error ? "error: " : "") + l.Text).ToList();
+    public List<string> Lines => Log.Lines.Select(l => (l.Level switch { LogLevel.Error => "error: ", LogLevel.Ordinary => "ordinary error: ", _ => "" }) + l.Text).ToList();
 
     public SceneObject Find(string name) => Engine.Current!.AllObjects().First(o => o.Name == name);
 

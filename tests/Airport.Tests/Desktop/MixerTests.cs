@@ -39,19 +39,38 @@ public class MixerTests
     }
 
     [Fact]
-    public void Voices_add_up_clipped_and_playing_again_starts_over()
+    public void Voices_add_up_and_playing_again_starts_over()
     {
         var mixer = new Mixer();
-        var loud = mixer.Voice([30000, 30000, 30000, 30000]);
-        var other = mixer.Voice([30000, 30000, 30000, 30000]);
+        var one = mixer.Voice([8000, 8000, 8000, 8000]);
+        var other = mixer.Voice([8000, 8000, 8000, 8000]);
 
-        loud.Play(1f, 1f, loop: false);
+        one.Play(1f, 1f, loop: false);
         other.Play(1f, 1f, loop: false);
-        Assert.Equal([1f, 1f], Mix(mixer, 2));
+        Assert.Equal([16000 / 32768f, 16000 / 32768f], Mix(mixer, 2));
         other.Stop();
-        loud.Play(1f, 1f, loop: false);
+        one.Play(1f, 1f, loop: false);
 
-        Assert.Equal(Enumerable.Repeat(30000 / 32768f, 4).Append(0f), Mix(mixer, 5));
+        Assert.Equal(Enumerable.Repeat(8000 / 32768f, 4).Append(0f), Mix(mixer, 5));
+    }
+
+    [Fact]
+    public void A_sum_past_full_scale_is_held_under_the_ceiling_at_once_and_the_gain_comes_back_after_it()
+    {
+        var mixer = new Mixer();
+        var loud = Enumerable.Repeat((short)30000, 4410).ToArray();
+        var voices = Enumerable.Range(0, 6).Select(_ => mixer.Voice(loud)).ToList();
+        var quiet = mixer.Voice(Enumerable.Repeat((short)8000, 3 * 44100).ToArray());
+
+        quiet.Play(1f, 1f, loop: false);
+        foreach (var voice in voices) voice.Play(1f, 1f, loop: false);
+        var burst = Mix(mixer, 4410);
+        var after = Mix(mixer, 3 * 44100 - 4410);
+
+        Assert.All(burst, s => Assert.InRange(s, 0f, PeakLimiter.Ceiling));
+        Assert.Equal(PeakLimiter.Ceiling, burst[0], 0.0001f);
+        Assert.True(after[100] < 8000 / 32768f, "the gain comes back gradually, not in one step");
+        Assert.Equal(8000 / 32768f, after[^1], 0.001f);
     }
 
     [Fact]
@@ -82,7 +101,7 @@ public class MixerTests
         voice.Play(volume, pitch, loop: false);
         var output = Mix(mixer, 10);
 
-        Assert.All(output, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1f));
+        Assert.All(output, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= PeakLimiter.Ceiling));
         Assert.False(voice.IsPlaying);
     }
 }

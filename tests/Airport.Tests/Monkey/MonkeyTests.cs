@@ -18,9 +18,6 @@ public class MonkeyTests
     const int PerVisit = 120;
     static readonly int Gestures = PerVisit * MonkeyRun.Places.Count * 2;
 
-    // A convertible seat's buttons with nobody in the seat stop before the pose, by design; the log says so.
-    static bool ByDesign(string finding) => finding.Contains("Buttons.OnBtnClick: InvalidOperationException: nobody sits in", StringComparison.Ordinal);
-
     static Airport.Engine.Runtime.GameEngine Engine(PlatformLog log) =>
         GameFactory.CreateEngine(TestEngines.Content, log, settingsFile: null, TestEngines.Sounds);
 
@@ -31,7 +28,7 @@ public class MonkeyTests
         MonkeyReport report;
         using (var record = new PointerRecorder(new StreamWriter(file))) report = MonkeyRun.Run(Gestures, Seed, Engine, record, PerVisit);
 
-        Assert.True(report.Findings.All(f => ByDesign(f.First.What)), report.ToString());
+        Assert.True(report.Findings.Count == 0, report.ToString());
         Assert.Equal(MonkeyRun.Places, report.Visits.Select(v => v.Place).Distinct());
         foreach (var place in report.Visits.GroupBy(v => v.Place))
             Assert.Single(place.Select(v => v.Objects).Distinct());

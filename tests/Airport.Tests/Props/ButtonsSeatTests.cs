@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using Airport.Engine.Services;
 using Xunit;
 
 namespace Airport.Tests.Props;
@@ -49,6 +50,9 @@ public class ButtonsSeatTests
 
         Assert.Equal(shown, stage.Shown);
         Assert.Equal(sounds, stage.Sounds); // "bed btn" makes its sound after the pose
-        Assert.Contains(stage.Log.Lines, l => l.Text.Contains("nobody sits in /Props/item1/a0"));
+        var line = Assert.Single(stage.Log.Lines);
+        Assert.Equal(LogLevel.Ordinary, line.Level);
+        Assert.Equal($"buttons: \"{control}\" (/Controls/{control}) pressed: nobody sits in /Props/item1/a0, so only the seat's look changes", line.Text);
+        Assert.Equal(0, stage.Log.ErrorCount);
     }
 }

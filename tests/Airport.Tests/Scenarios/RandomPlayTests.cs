@@ -40,7 +40,7 @@ public class RandomPlayTests
             Run(engine, random.Next(0, 40));
             // A full-screen ad takes the touches until the child finds its close control.
             if (engine.SimulatedAds.FullScreenAd != null && random.Next(4) == 0) engine.SimulatedAds.CloseFullScreenAd();
-            var errors = log.Lines.Where(l => l.Level == LogLevel.Error && !IsEmptySeatButton(l.Text)).ToList();
+            var errors = log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
             Assert.True(errors.Count == 0, $"gesture {g} in {engine.SceneName}: {string.Join("\n", errors.Select(l => l.Text))}");
             foreach (var thing in PeopleInSight(engine).Concat(ThingsInSight(engine)))
                 Assert.True(Math.Abs(thing.WorldPosition.X) < 9.5f && thing.WorldPosition.Y > -5.4f,
@@ -49,10 +49,6 @@ public class RandomPlayTests
                 Assert.True(place.ChildCount <= 1, $"gesture {g} in {engine.SceneName}: {place.Path} holds {place.ChildCount}");
         }
     }
-
-    // A convertible seat's buttons with nobody in the seat change its look and stop before the pose, by design;
-    // the log says so.
-    static bool IsEmptySeatButton(string line) => line.Contains("Buttons.OnBtnClick: InvalidOperationException: nobody sits in", StringComparison.Ordinal);
 
     static void Gesture(GameEngine engine, Random random)
     {
