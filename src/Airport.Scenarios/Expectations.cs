@@ -2,6 +2,7 @@ using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scripting;
 using Airport.Engine.Services;
+using Airport.Scenarios.Sight;
 
 namespace Airport.Scenarios;
 
@@ -11,6 +12,8 @@ namespace Airport.Scenarios;
 /// </summary>
 public sealed class Expectations(GameEngine engine, ReferenceResolver references, AdLines adLines)
 {
+    readonly SightAndReach sight = new(engine);
+
     public void Check(IReadOnlyList<Token> args)
     {
         if (args.Count == 0) throw new ScenarioError("expect needs something to check");
@@ -33,6 +36,11 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
     {
         var reference = ReferenceParser.Parse(args[0]);
         var found = references.Resolve(reference);
+        if (At(args, 1).Raw == "in")
+        {
+            CheckSightOrReach(reference, args);
+            return;
+        }
         if (Comparison.Operators.Contains(At(args, 1).Raw))
         {
             if (found.Missing != null) throw new ScenarioError(found.Missing);
@@ -43,6 +51,21 @@ public sealed class Expectations(GameEngine engine, ReferenceResolver references
         if (!ObjectProperties.IsKnown(property))
             throw new ScenarioError($"unknown property {property} (known: {string.Join(", ", ObjectProperties.Names)})");
         Compare(ObjectProperties.Read(found, property, reference.Written), args, 2, property: property);
+    }
+
+    // expect REF in reach / in sight: what a finger meets and what an eye sees there.
+    void CheckSightOrReach(Reference reference, IReadOnlyList<Token> args)
+    {
+        var o = references.Object(reference);
+        var how = At(args, 2).Raw;
+        if (args.Count > 3) throw new ScenarioError($"unexpected {args[3]} at the end of the line");
+        var problems = how switch
+        {
+            "reach" => sight.Reach(o),
+            "sight" => sight.Sight(o),
+            _ => throw new ScenarioError($"expect REF in reach or in sight, not in {how}"),
+        };
+        if (problems.Count > 0) throw new ScenarioError(string.Join("; ", problems));
     }
 
     void CheckLog(IReadOnlyList<Token> args)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Airport.Engine.Runtime;
+using Airport.Scenarios.Sight;
 
 namespace Airport.Scenarios;
 
@@ -25,6 +26,7 @@ public sealed class ScenarioPlay
         {
             ["load"] = (args, _) => Load(args),
             ["press"] = (args, _) => Press(args),
+            ["tap"] = (args, _) => Tap(args),
             ["drag"] = (args, _) => Drag(args),
             ["release"] = (args, _) => { Expect(args, 0); pointer.Release(); },
             ["wait"] = (args, _) => Wait(args),
@@ -80,6 +82,20 @@ public sealed class ScenarioPlay
         if (args.Count == 0) throw new ScenarioError("press what? write press \"NAME\"");
         // One after another: a press may change what the next reference finds.
         foreach (var token in args) pointer.Press(references.Object(ReferenceParser.Parse(token)));
+    }
+
+    // At REF's drawn centre or at a world point; what is drawn there decides what is pressed.
+    void Tap(IReadOnlyList<Token> args)
+    {
+        if (args.Count == 2)
+        {
+            pointer.Tap(new Vector2((float)Number(args[0]), (float)Number(args[1])));
+            return;
+        }
+        Expect(args, 1);
+        var target = references.Object(ReferenceParser.Parse(args[0]));
+        var area = DrawnArea.Of(target) ?? throw new ScenarioError($"{target.Path} has no picture and no collider to tap");
+        pointer.Tap(area.Centre);
     }
 
     void Drag(IReadOnlyList<Token> args)

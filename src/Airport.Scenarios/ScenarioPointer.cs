@@ -25,6 +25,24 @@ public sealed class ScenarioPointer(GameEngine engine)
         Send(PointerEventKind.Press, Screen(control.WorldPosition), control);
     }
 
+    /// <summary>
+    /// A finger's tap at a world point: down and up there, one frame each, through the hit test, so whatever
+    /// is drawn on top takes it. A banner there takes it as the window's would.
+    /// </summary>
+    public void Tap(Vector2 world)
+    {
+        if (engine.SimulatedAds.CoversScreen) throw new ScenarioError("an ad or the consent form covers the screen: write ad close or consent ... first");
+        var at = Screen(new Vector3(world, 0));
+        if (engine.SimulatedAds.VisibleBanners.Any(b => b.Rect.Contains(at.X, at.Y)))
+        {
+            engine.SimulatedAds.ClickAd();
+            engine.Frame();
+            return;
+        }
+        Send(PointerEventKind.Down, at);
+        Send(PointerEventKind.Up, at);
+    }
+
     /// <summary>Pointer down on the object, ten moves to the world point, and the pointer up unless held.</summary>
     public void Drag(SceneObject target, Vector3 to, bool hold)
     {

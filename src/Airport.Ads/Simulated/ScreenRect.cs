@@ -7,6 +7,4 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public float Bottom => Y + Height;
 
     public bool Contains(float x, float y) => x >= X && x < Right && y >= Y && y < Bottom;
-
-    public bool Overlaps(ScreenRect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
 }

@@ -10,9 +10,9 @@ namespace Airport.Content.Art;
 /// </summary>
 public sealed class ArtLibrary
 {
-    private readonly string artFolder;
-    private readonly RasterCache disk;
-    private int renderedCount;
+    readonly string artFolder;
+    readonly RasterCache disk;
+    int renderedCount;
 
     /// <summary>
     /// Art is read from <paramref name="artFolder"/>; rasters are kept in <paramref name="cacheFolder"/>, and
@@ -78,7 +78,7 @@ public sealed class ArtLibrary
         return image;
     }
 
-    private string FileOf(string name)
+    string FileOf(string name)
     {
         // Names come from scene files: keep them inside the art folder.
         if (name.Length == 0 || name.Contains('\\') || Path.IsPathRooted(name) || name.Split('/').Contains(".."))
@@ -86,6 +86,6 @@ public sealed class ArtLibrary
         return Path.Combine(artFolder, name + ".svg");
     }
 
-    private static string KeyOf(string svg, int width, int height) =>
+    static string KeyOf(string svg, int width, int height) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{width}x{height}\n{svg}")));
 }

@@ -7,7 +7,7 @@ namespace Airport.Content.Art;
 /// replaced by colours from the caller's map, or by the defaults in the drawing's first comment:
 /// <c>&lt;!-- slots skin=#f2c9a0 hair=#4a2c17 --&gt;</c>.
 /// </summary>
-internal static partial class ColourSlots
+static partial class ColourSlots
 {
     [GeneratedRegex(@"\A\s*(?:<\?xml[^>]*\?>\s*)?<!--\s*slots\b(?<pairs>.*?)-->", RegexOptions.Singleline)]
     private static partial Regex Header();
@@ -38,7 +38,7 @@ internal static partial class ColourSlots
             : throw new ArtException($"{file}: uses {use.Value} but its slots comment gives no default for it"));
     }
 
-    private static Dictionary<string, string> Defaults(string file, string svg)
+    static Dictionary<string, string> Defaults(string file, string svg)
     {
         var slots = new Dictionary<string, string>();
         var header = Header().Match(svg);
@@ -52,6 +52,6 @@ internal static partial class ColourSlots
         return slots;
     }
 
-    private static string Listed(IEnumerable<string> slots) =>
+    static string Listed(IEnumerable<string> slots) =>
         slots.Any() ? "the slots " + string.Join(", ", slots) : "no colour slots";
 }

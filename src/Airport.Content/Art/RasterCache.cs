@@ -11,19 +11,19 @@ namespace Airport.Content.Art;
 /// full, not a folder) is reported once and then left alone for the run; temporary files that a killed write
 /// left behind are removed when the cache opens.
 /// </summary>
-internal sealed class RasterCache
+sealed class RasterCache
 {
-    private const int HeaderSize = 4 + 4 + 4 + 32;
-    private const string TempEnd = ".tmp";
+    const int HeaderSize = 4 + 4 + 4 + 32;
+    const string TempEnd = ".tmp";
     // APR1 files held straight alpha; a new tag makes them misses instead of wrongly blended pictures.
-    private static ReadOnlySpan<byte> Tag => "APR2"u8;
+    static ReadOnlySpan<byte> Tag => "APR2"u8;
 
     /// <summary>A temporary file this old belongs to no write still going on.</summary>
     public static readonly TimeSpan StrayAge = TimeSpan.FromMinutes(1);
 
-    private readonly string folder;
-    private readonly Action<string> report;
-    private int broken;
+    readonly string folder;
+    readonly Action<string> report;
+    int broken;
 
     public RasterCache(string folder, Action<string> report)
     {
@@ -86,7 +86,7 @@ internal sealed class RasterCache
         }
     }
 
-    private void RemoveStrays()
+    void RemoveStrays()
     {
         try
         {
@@ -100,11 +100,11 @@ internal sealed class RasterCache
         }
     }
 
-    private static void TryDelete(string file)
+    static void TryDelete(string file)
     {
         try { File.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private string PathOf(string key) => Path.Combine(folder, key + ".rgba");
+    string PathOf(string key) => Path.Combine(folder, key + ".rgba");
 }

@@ -10,7 +10,7 @@ namespace Airport.Content.Art;
 /// deeper than any artist draws is refused too: the renderer walks groups by recursion, and thousands of levels
 /// overflow its stack.
 /// </summary>
-internal static partial class SvgContainment
+static partial class SvgContainment
 {
     public const int DeepestNesting = 64;
 

@@ -4,7 +4,7 @@ using Svg.Skia;
 namespace Airport.Content.Art;
 
 /// <summary>Draws SVG text into premultiplied RGBA pixels of an exact size.</summary>
-internal static class SvgRasterizer
+static class SvgRasterizer
 {
     /// <summary>
     /// The drawing stretched to fill <paramref name="width"/> by <paramref name="height"/> pixels on a transparent
@@ -34,7 +34,7 @@ internal static class SvgRasterizer
         return new RasterImage(width, height, rgba);
     }
 
-    private static SKPicture Parse(SKSvg svg, string svgText, string file)
+    static SKPicture Parse(SKSvg svg, string svgText, string file)
     {
         SvgContainment.Check(svgText, file);
         try

@@ -8,7 +8,7 @@ namespace Airport.Content.Sound;
 public sealed record Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     // An exponential fall sounds like a struck thing; a straight line sounds like a fader.
-    private const float SixtyDecibels = 6.9077554f;
+    const float SixtyDecibels = 6.9077554f;
 
     /// <summary>The level, 0 to 1, at <paramref name="t"/> seconds into a sound that lasts <paramref name="length"/>.</summary>
     public float Level(float t, float length)

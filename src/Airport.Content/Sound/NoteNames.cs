@@ -5,7 +5,7 @@ namespace Airport.Content.Sound;
 /// <summary>Equal-tempered pitches by note name: "A4" is 440 Hz, "C4" middle C, "F#5" and "Bb3" with accidentals.</summary>
 public static class NoteNames
 {
-    private const string Letters = "C D EF G A B";
+    const string Letters = "C D EF G A B";
 
     /// <summary>The frequency in Hz of a note name, or false when the text is not one.</summary>
     public static bool TryFrequency(string name, out float frequency)

@@ -1,7 +1,7 @@
 namespace Airport.Content.Sound;
 
 /// <summary>One sample of a waveform at a phase in cycles, 0 to 1.</summary>
-internal static class Oscillator
+static class Oscillator
 {
     /// <summary>The wave's value at <paramref name="phase"/>; <paramref name="step"/> is the phase advance per sample.</summary>
     public static float Sample(Waveform wave, double phase, double step) => (float)(wave switch
@@ -14,7 +14,7 @@ internal static class Oscillator
     });
 
     // Rounds off the jump of a square or saw over one sample, so high notes don't alias into whistles.
-    private static double Smooth(double t, double step)
+    static double Smooth(double t, double step)
     {
         if (t < step)
         {

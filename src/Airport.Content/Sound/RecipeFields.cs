@@ -7,10 +7,10 @@ namespace Airport.Content.Sound;
 /// The keys of one mapping in a recipe, read with checks. Unknown keys are refused so that a typo such as
 /// "decai" is reported instead of quietly ignored.
 /// </summary>
-internal sealed class RecipeFields
+sealed class RecipeFields
 {
-    private readonly YamlMappingNode map;
-    private readonly RecipeContext context;
+    readonly YamlMappingNode map;
+    readonly RecipeContext context;
 
     public RecipeFields(YamlNode node, RecipeContext context, IReadOnlyCollection<string> known)
     {
@@ -79,7 +79,7 @@ internal sealed class RecipeFields
                 $"{what}: expected a number from {min} to {max}, got \"{text}\""));
     }
 
-    private string Text(string key) =>
+    string Text(string key) =>
         Node(key) is YamlScalarNode { Value: { } value } ? value : throw context.Error(Node(key), $"{key}: expected a word");
 
     public YamlNode Node(string key) =>

@@ -7,24 +7,24 @@ namespace Airport.Content.Sound;
 /// Reads a recipe file: a mapping from clip name to clip. A clip has a length, an optional loop flag and
 /// volume, and layers; each layer is a tone (one pitch, maybe sweeping, or a list of notes) or a noise.
 /// </summary>
-internal static class RecipeReader
+static class RecipeReader
 {
-    private static readonly string[] ClipKeys = ["length", "loop", "volume", "layers"];
-    private static readonly string[] SharedKeys = ["start", "length", "volume", "attack", "decay", "sustain", "release", "tremolo", "depth"];
-    private static readonly string[] ToneKeys = ["tone", "pitch", "to", "notes", "beat", .. SharedKeys];
-    private static readonly string[] NoiseKeys = ["noise", "cutoff", "to", .. SharedKeys];
+    static readonly string[] ClipKeys = ["length", "loop", "volume", "layers"];
+    static readonly string[] SharedKeys = ["start", "length", "volume", "attack", "decay", "sustain", "release", "tremolo", "depth"];
+    static readonly string[] ToneKeys = ["tone", "pitch", "to", "notes", "beat", .. SharedKeys];
+    static readonly string[] NoiseKeys = ["noise", "cutoff", "to", .. SharedKeys];
 
-    private static readonly Dictionary<string, Waveform> Waves = new()
+    static readonly Dictionary<string, Waveform> Waves = new()
     {
         ["sine"] = Waveform.Sine, ["square"] = Waveform.Square, ["triangle"] = Waveform.Triangle, ["saw"] = Waveform.Saw,
     };
 
-    private static readonly Dictionary<string, NoiseFilter> Filters = new()
+    static readonly Dictionary<string, NoiseFilter> Filters = new()
     {
         ["white"] = NoiseFilter.White, ["low"] = NoiseFilter.Low, ["high"] = NoiseFilter.High, ["band"] = NoiseFilter.Band,
     };
 
-    private const float LongestClip = 60;
+    const float LongestClip = 60;
 
     /// <summary>All recipes in the file at <paramref name="path"/>, in file order.</summary>
     public static IReadOnlyList<SoundRecipe> ReadFile(string path)
@@ -46,7 +46,7 @@ internal static class RecipeReader
         return clips.Children.Select(clip => ReadClip(path, clip.Key, clip.Value)).ToList();
     }
 
-    private static SoundRecipe ReadClip(string path, YamlNode key, YamlNode body)
+    static SoundRecipe ReadClip(string path, YamlNode key, YamlNode body)
     {
         string name = key is YamlScalarNode { Value: { } value } ? value : "";
         var context = new RecipeContext(path, name);
@@ -59,7 +59,7 @@ internal static class RecipeReader
         return new SoundRecipe(name, length, fields.Flag("loop", false), fields.Number("volume", 0.8f, 0.01f, 1), layers);
     }
 
-    private static SoundLayer ReadLayer(YamlNode node, RecipeContext context, float clipLength, uint seed)
+    static SoundLayer ReadLayer(YamlNode node, RecipeContext context, float clipLength, uint seed)
     {
         IEnumerable<YamlNode> keys = node is YamlMappingNode map ? map.Children.Keys : [];
         bool tone = keys.Contains(new YamlScalarNode("tone"));
@@ -76,7 +76,7 @@ internal static class RecipeReader
         return new ToneLayer(start, volume, envelope, tremolo, wave, ReadNotes(fields, context, start, length, clipLength));
     }
 
-    private static Envelope ReadEnvelope(RecipeFields fields)
+    static Envelope ReadEnvelope(RecipeFields fields)
     {
         float decay = fields.Number("decay", 0, 0, LongestClip);
         // A sound given only a decay dies away, like a struck drum; one without a decay holds its level.
@@ -85,7 +85,7 @@ internal static class RecipeReader
             fields.Number("release", 0.01f, 0, LongestClip));
     }
 
-    private static NoiseLayer ReadNoise(RecipeFields fields, float start, float length, float volume,
+    static NoiseLayer ReadNoise(RecipeFields fields, float start, float length, float volume,
         Envelope envelope, Tremolo tremolo, uint seed)
     {
         var filter = fields.Choice("noise", "noise", Filters);
@@ -100,7 +100,7 @@ internal static class RecipeReader
         return new NoiseLayer(start, volume, envelope, tremolo, filter, length, cutoff, endCutoff, seed);
     }
 
-    private static IReadOnlyList<ToneNote> ReadNotes(RecipeFields fields, RecipeContext context, float start,
+    static IReadOnlyList<ToneNote> ReadNotes(RecipeFields fields, RecipeContext context, float start,
         float length, float clipLength)
     {
         if (!fields.Has("notes"))
@@ -124,7 +124,7 @@ internal static class RecipeReader
     }
 
     // A note is written [start, pitch, length], with start and length counted in beats.
-    private static ToneNote ReadNote(YamlNode node, RecipeFields fields, RecipeContext context, float beat)
+    static ToneNote ReadNote(YamlNode node, RecipeFields fields, RecipeContext context, float beat)
     {
         if (node is not YamlSequenceNode { Children.Count: 3 } note)
             throw context.Error(node, "a note is written [start, pitch, length]");
@@ -134,7 +134,7 @@ internal static class RecipeReader
     }
 
     // Noise differs from layer to layer and clip to clip, but is the same on every start-up.
-    private static uint Seed(string clip, int layer)
+    static uint Seed(string clip, int layer)
     {
         uint hash = 2166136261;
         foreach (char c in $"{clip}#{layer}") hash = (hash ^ c) * 16777619;

@@ -5,10 +5,10 @@ namespace Airport.Content.Sound;
 /// <summary>Every clip recipe of the game, read from the *.yaml files of one folder.</summary>
 public sealed class SoundBank
 {
-    private readonly Dictionary<string, SoundRecipe> recipes;
-    private readonly List<SoundClip> clips;
+    readonly Dictionary<string, SoundRecipe> recipes;
+    readonly List<SoundClip> clips;
 
-    private SoundBank(List<SoundRecipe> all)
+    SoundBank(List<SoundRecipe> all)
     {
         recipes = all.ToDictionary(recipe => recipe.Name);
         clips = all.Select(recipe => recipe.Clip).ToList();

@@ -4,11 +4,11 @@ namespace Airport.Content.Sound;
 /// A two-pole filter whose cutoff may change every sample. The trapezoidal form stays stable at any
 /// cutoff, which a sweeping whoosh needs.
 /// </summary>
-internal sealed class StateVariableFilter(NoiseFilter kind)
+sealed class StateVariableFilter(NoiseFilter kind)
 {
     // A band needs a narrower peak than the low and high passes to sound pitched.
-    private readonly float damping = kind == NoiseFilter.Band ? 0.6f : 1.4142135f;
-    private float low, band;
+    readonly float damping = kind == NoiseFilter.Band ? 0.6f : 1.4142135f;
+    float low, band;
 
     public float Process(float input, float cutoff, int sampleRate)
     {

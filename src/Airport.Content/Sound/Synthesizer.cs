@@ -4,9 +4,9 @@ namespace Airport.Content.Sound;
 public static class Synthesizer
 {
     // Room below full scale, so that resampling to the device rate cannot overshoot.
-    private const float FullScale = 0.95f * short.MaxValue;
-    private const float FadeIn = 0.002f;
-    private const float FadeOut = 0.01f;
+    const float FullScale = 0.95f * short.MaxValue;
+    const float FadeIn = 0.002f;
+    const float FadeOut = 0.01f;
 
     /// <summary>
     /// The clip's samples, exactly its length long. Each layer is levelled to its volume, the mix to the
@@ -25,7 +25,7 @@ public static class Synthesizer
         return ToPcm(mix.AsSpan(0, count), recipe.Volume);
     }
 
-    private static float[] Mix(SoundRecipe recipe, int sampleRate, int count)
+    static float[] Mix(SoundRecipe recipe, int sampleRate, int count)
     {
         int total = Math.Max(count, (int)Math.Ceiling(recipe.Layers.Max(layer => layer.End) * (double)sampleRate) + 1);
         var mix = new float[total];
@@ -43,12 +43,12 @@ public static class Synthesizer
     }
 
     // What rings on past a loop's end is heard again at its start, as it would be when the loop repeats.
-    private static void WrapOverhang(float[] mix, int count)
+    static void WrapOverhang(float[] mix, int count)
     {
         for (int i = count; i < mix.Length; i++) mix[i % count] += mix[i];
     }
 
-    private static void FadeEnds(float[] mix, int count, int sampleRate)
+    static void FadeEnds(float[] mix, int count, int sampleRate)
     {
         int fadeIn = Math.Min(count / 2, (int)(FadeIn * sampleRate));
         int fadeOut = Math.Min(count / 2, (int)(FadeOut * sampleRate));
@@ -56,7 +56,7 @@ public static class Synthesizer
         for (int i = 0; i < fadeOut; i++) mix[count - 1 - i] *= i / (float)fadeOut;
     }
 
-    private static short[] ToPcm(ReadOnlySpan<float> clip, float volume)
+    static short[] ToPcm(ReadOnlySpan<float> clip, float volume)
     {
         float peak = Peak(clip);
         float gain = peak > 0 ? volume * FullScale / peak : 0;
@@ -65,7 +65,7 @@ public static class Synthesizer
         return samples;
     }
 
-    private static float Peak(ReadOnlySpan<float> samples)
+    static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;
         foreach (float sample in samples) peak = MathF.Max(peak, MathF.Abs(sample));

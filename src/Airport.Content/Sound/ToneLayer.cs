@@ -13,7 +13,7 @@ public sealed record ToneLayer(
         foreach (var note in Notes) RenderNote(note, into, sampleRate);
     }
 
-    private void RenderNote(ToneNote note, float[] into, int sampleRate)
+    void RenderNote(ToneNote note, float[] into, int sampleRate)
     {
         int first = (int)Math.Round((Start + note.Start) * (double)sampleRate);
         int count = Math.Min((int)Math.Round(note.Length * (double)sampleRate), into.Length - first);

@@ -5,7 +5,7 @@ namespace Airport.Content.Sound;
 /// <summary>Packs samples as a RIFF PCM .wav file, so a clip can be listened to outside the game.</summary>
 public static class WaveFile
 {
-    private const int HeaderSize = 44;
+    const int HeaderSize = 44;
 
     /// <summary>A whole mono 16-bit .wav file holding <paramref name="samples"/>.</summary>
     public static byte[] Encode(short[] samples, int sampleRate)

@@ -28,8 +28,18 @@ public sealed unsafe class DebugOverlay(SDL_Renderer* renderer)
         var at = camera.ScreenToWorld(new Vector3(pointer, 100));
         Text(string.Create(CultureInfo.InvariantCulture,
             $"{scene}   pointer {at.X:0.00}, {at.Y:0.00} (view {pointer.X:0}, {pointer.Y:0})   {framesPerSecond} fps"), new Vector2(4, 4), centred: false);
+        Text("finger meets " + Meets(drawOrder, new Vector2(at.X, at.Y)), new Vector2(4, 18), centred: false);
         SDL_SetRenderDrawBlendMode(renderer, (SDL_BlendMode)SDL_BLENDMODE_NONE);
     }
+
+    // The same hit test as a press: what a finger here would meet, and what takes its press.
+    static string Meets(IEnumerable<SceneObject> drawOrder, Vector2 world) => HitTest.At(drawOrder, world) switch
+    {
+        null => "nothing",
+        { Taker: null } hit => hit.Drawing.Path + " (nothing happens)",
+        { Drawing: var d, Taker: var t } when d == t => t!.Path,
+        { Drawing: var d, Taker: var t } => $"{d.Path}, for {t!.Path}",
+    };
 
     void Outline(Matrix4x4 world, BoxCollider box, Camera camera, int renderScale)
     {

@@ -11,9 +11,6 @@ namespace Airport.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pictures, int renderScale)
 {
-    /// <summary>The plain font's glyphs are this many reference pixels square at scale 1.</summary>
-    public const float GlyphPixels = 8f;
-
     public void Fill(Vector2 corner, Vector2 size, Colour colour)
     {
         Colour(colour);

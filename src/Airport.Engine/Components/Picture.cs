@@ -11,4 +11,7 @@ public sealed class Picture : Component
     public Vector2 Size { get; set; } = new(100, 100);
     public bool Enabled { get; set; } = true;
     public Colour Tint { get; set; } = Colour.White;
+
+    /// <summary>A decoration (a glint, a shadow, a label) that a finger goes through to what lies under it.</summary>
+    public bool PassesPresses { get; set; }
 }

@@ -6,7 +6,7 @@ using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 namespace Airport.Engine.Physics;
 
 /// <summary>The physics body that stands for one box collider, and what was last synced between them.</summary>
-internal sealed class BodyLink
+sealed class BodyLink
 {
     public BodyLink(BoxCollider collider, AetherBody body)
     {

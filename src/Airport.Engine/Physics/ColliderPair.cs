@@ -3,7 +3,7 @@ using Airport.Engine.Components;
 namespace Airport.Engine.Physics;
 
 /// <summary>Two colliders, in no particular order.</summary>
-internal readonly record struct ColliderPair(BoxCollider A, BoxCollider B)
+readonly record struct ColliderPair(BoxCollider A, BoxCollider B)
 {
     public bool Equals(ColliderPair other) => (A == other.A && B == other.B) || (A == other.B && B == other.A);
 

@@ -11,7 +11,7 @@ namespace Airport.Engine.Runtime;
 /// lists instead of the tree and allocates nothing. A change makes new lists; a walk in progress keeps
 /// the ones it started with, as a snapshot.
 /// </summary>
-internal sealed class ObjectLists
+sealed class ObjectLists
 {
     ObjectLists(Scene? current, Scene survivors)
     {

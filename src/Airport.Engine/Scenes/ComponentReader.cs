@@ -79,6 +79,20 @@ public sealed class ComponentReader
                 case "enabled": p.Enabled = Bool(v); return true;
                 case "tint": p.Tint = Colour(v); return true;
                 case "colours": p.Colours = Entries(v).ToDictionary(e => e.Key, e => Text(e.Value)); return true;
+                case "touch":
+                    p.PassesPresses = Text(v) switch
+                    {
+                        "pass" => true,
+                        "take" => false,
+                        var other => throw new FormatException($"touch is pass or take, not \"{other}\""),
+                    };
+                    context.Later.Add(() =>
+                    {
+                        bool pressable = o.Get<Button>() != null || o.Get<Slider>() != null || o.GetAll<Script>().Any(s => s is IDragHandler);
+                        if (p.PassesPresses && pressable)
+                            context.Problem(v, o, "picture.touch", "a control or a draggable thing cannot let presses through its own picture");
+                    });
+                    return true;
                 default: return false;
             }
         };

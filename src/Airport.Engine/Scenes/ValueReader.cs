@@ -41,13 +41,6 @@ public static class ValueReader
         return v;
     }
 
-    /// <summary>A number above zero: a size, a length.</summary>
-    public static float Positive(YamlNode node)
-    {
-        var v = Float(node);
-        return v > 0 ? v : throw new FormatException($"expected a number above zero, found {Text(node)}");
-    }
-
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, <paramref name="meaning"/> saying what the values are.</summary>
     public static int IntIn(YamlNode node, int min, int max, string meaning)
     {

@@ -40,6 +40,13 @@ public sealed class MusicManager : Script
     void Press7GetFalse() => KeyUp(6);
     void Press8GetFalse() => KeyUp(7);
 
+    // The handler that lifts each key again, called by name a moment after its press.
+    static readonly string[] KeyUps =
+    [
+        nameof(Press1GetFalse), nameof(Press2GetFalse), nameof(Press3GetFalse), nameof(Press4GetFalse),
+        nameof(Press5GetFalse), nameof(Press6GetFalse), nameof(Press7GetFalse), nameof(Press8GetFalse),
+    ];
+
     void Drum(int index)
     {
         drum[index].Get<AnimationPlayer>()!.Play(DrumStates[index]);
@@ -51,7 +58,7 @@ public sealed class MusicManager : Script
         Btns[index].SetActive(false);
         Press[index].SetActive(true);
         Note(index);
-        Invoke($"Press{index + 1}GetFalse", KeyUpSeconds);
+        Invoke(KeyUps[index], KeyUpSeconds);
     }
 
     void Note(int index) => Piano[index].PlayOneShot(Pianofx[index]);

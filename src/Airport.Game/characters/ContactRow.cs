@@ -7,7 +7,7 @@ namespace Airport.Game.characters;
 /// One row of a character's contact table: which characters it is for and the exact name or tag of the other
 /// object it answers to, and what it does.
 /// </summary>
-internal sealed record ContactRow(ContactTest Test, Action<Character, SceneObject> Effect)
+sealed record ContactRow(ContactTest Test, Action<Character, SceneObject> Effect)
 {
     public bool Matches(SceneObject self, SceneObject other) => Test.Matches(self, other);
 }

@@ -5,4 +5,4 @@ namespace Airport.Game.items;
 
 /// <summary>One place an item of a kind snaps into: the place's name, its entry in the item's list, the
 /// scale the item takes there (none: kept) and what else happens once the place is taken.</summary>
-internal sealed record SnapRow(Func<SceneObject, bool> Item, string Slot, int Index, Vector3? Scale, Action<ItemInHand1>? Extra);
+sealed record SnapRow(Func<SceneObject, bool> Item, string Slot, int Index, Vector3? Scale, Action<ItemInHand1>? Extra);

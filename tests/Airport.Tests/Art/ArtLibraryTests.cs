@@ -10,7 +10,7 @@ namespace Airport.Tests.Art;
 public sealed class ArtLibraryTests : IDisposable
 {
     // 10 x 10: an opaque red left half and a half-transparent red right half.
-    private const string HalfAndHalf = """
+    const string HalfAndHalf = """
         <svg xmlns="http://www.w3.org/2000/svg" width="10" height="10">
           <rect x="0" y="0" width="5" height="10" fill="#ff0000"/>
           <rect x="5" y="0" width="5" height="10" fill="#ff0000" fill-opacity="0.5"/>
@@ -18,7 +18,7 @@ public sealed class ArtLibraryTests : IDisposable
         """;
 
     // A person with two colour slots, each filling half of the picture.
-    private const string Person = """
+    const string Person = """
         <!-- slots skin=#f2c9a0 hair=#4a2c17 -->
         <svg xmlns="http://www.w3.org/2000/svg" width="4" height="2">
           <rect x="0" y="0" width="2" height="2" fill="$skin"/>
@@ -26,10 +26,10 @@ public sealed class ArtLibraryTests : IDisposable
         </svg>
         """;
 
-    private readonly string root = Directory.CreateTempSubdirectory("airport-art-").FullName;
-    private readonly List<string> reports = new();
-    private string ArtFolder => Path.Combine(root, "art");
-    private string CacheFolder => Path.Combine(root, "cache");
+    readonly string root = Directory.CreateTempSubdirectory("airport-art-").FullName;
+    readonly List<string> reports = new();
+    string ArtFolder => Path.Combine(root, "art");
+    string CacheFolder => Path.Combine(root, "cache");
 
     public ArtLibraryTests()
     {
@@ -40,9 +40,9 @@ public sealed class ArtLibraryTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private ArtLibrary NewLibrary() => new(ArtFolder, CacheFolder, reports.Add);
+    ArtLibrary NewLibrary() => new(ArtFolder, CacheFolder, reports.Add);
 
-    private static (int R, int G, int B, int A) Pixel(RasterImage image, int x, int y)
+    static (int R, int G, int B, int A) Pixel(RasterImage image, int x, int y)
     {
         int i = (y * image.Width + x) * 4;
         return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2], image.Rgba[i + 3]);
@@ -53,7 +53,7 @@ public sealed class ArtLibraryTests : IDisposable
     [InlineData(20, 20, 15, 10, 128)]  // half-transparent half: red and alpha both halved
     [InlineData(40, 10, 30, 5, 128)]   // stretched to the exact size asked for
     [InlineData(40, 10, 10, 5, 255)]
-    public void RasterisesToTheRequestedSizePremultiplied(int width, int height, int x, int y, int alpha)
+    public void Rasterises_to_the_requested_size_premultiplied(int width, int height, int x, int y, int alpha)
     {
         var image = NewLibrary().Get("half", null, width, height);
 
@@ -99,7 +99,7 @@ public sealed class ArtLibraryTests : IDisposable
     [InlineData("half", "skin", "#ff0000", "half.svg: unknown colour slot \"skin\"")]
     [InlineData("people/nobody", null, null, "people/nobody.svg: there is no art \"people/nobody\"")]
     [InlineData("../half", null, null, "../half: not an art name")]
-    public void BadRequestsNameTheArtFile(string name, string? slot, string? colour, string expected)
+    public void Bad_requests_name_the_art_file(string name, string? slot, string? colour, string expected)
     {
         var colours = slot is null ? null : new Dictionary<string, string> { [slot] = colour! };
 
@@ -113,7 +113,7 @@ public sealed class ArtLibraryTests : IDisposable
     [InlineData("this is not a drawing", "not a readable SVG")]
     [InlineData("<!-- slots skin=peach -->\n<svg/>", "slots comment has \"skin=peach\"")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><rect fill=\"$shirt\"/></svg>", "uses $shirt")]
-    public void BrokenDrawingNamesItsFile(string svg, string problem)
+    public void Broken_drawing_names_its_file(string svg, string problem)
     {
         string file = Path.Combine(ArtFolder, "broken.svg");
         File.WriteAllText(file, svg);
@@ -157,7 +157,7 @@ public sealed class ArtLibraryTests : IDisposable
     [InlineData("cut short")]
     [InlineData("pixels flipped")]
     [InlineData("header flipped")]
-    public void DamagedCacheFileIsIgnoredAndDrawnAgain(string damage)
+    public void Damaged_cache_file_is_ignored_and_drawn_again(string damage)
     {
         var original = NewLibrary().Get("half", null, 24, 24);
         string cacheFile = Directory.GetFiles(CacheFolder).Single();
@@ -180,7 +180,7 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(0, afterRepair.RenderedCount);
     }
 
-    private static byte[] Flip(byte[] bytes, int at)
+    static byte[] Flip(byte[] bytes, int at)
     {
         var copy = (byte[])bytes.Clone();
         copy[at] ^= 0x5a;
@@ -225,7 +225,7 @@ public sealed class ArtLibraryTests : IDisposable
     [InlineData("<rect width=\"4\" height=\"4\" style=\"fill: url( 'file:///etc/x' )\"/>", "an outside url( 'file:///etc/x' )")]
     [InlineData("<style>@import \"http://127.0.0.1:{port}/s.css\";</style>", "an @import")]
     [InlineData("<style><![CDATA[ rect { fill: url(\"/etc/x\") } ]]></style>", "an outside url(")]
-    public void DrawingThatReachesOutsideItselfIsRefusedWithoutARequest(string inside, string what)
+    public void Drawing_that_reaches_outside_itself_is_refused_without_a_request(string inside, string what)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

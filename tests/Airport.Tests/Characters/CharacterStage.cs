@@ -11,7 +11,7 @@ using Airport.Tests.Support;
 namespace Airport.Tests.Characters;
 
 /// <summary>A fixture scene with characters, driven the way a child would: drags, drops, presses and waiting.</summary>
-internal sealed class CharacterStage
+sealed class CharacterStage
 {
     const int FramesPerSecond = 60;
 

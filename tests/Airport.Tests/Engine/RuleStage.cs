@@ -10,7 +10,7 @@ using Airport.Tests.Scenarios;
 namespace Airport.Tests.Engine;
 
 /// <summary>An engine over one small scene built in code, for the engine's own rules.</summary>
-internal sealed class RuleStage
+sealed class RuleStage
 {
     public RuleStage(Action<Scene> build)
     {

@@ -37,6 +37,9 @@ public class SceneCheckerTests
             $"{file}:14: object /Canvas/Gameplay/play: button.press: Next has no operation \"OnBtnClick\"",
             $"{file}:16: object /Canvas/Gameplay/Play: button.press: no row of Next.OnBtnCLick answers to the name \"Play\"",
             $"{file}:22: object /Canvas/Gameplay/volume: slider.change: Next has no operation \"OnBtnCLick\" taking a number",
+            $"{file}:24: object /Canvas/Gameplay/shade: picture.touch: touch is pass or take, not \"through\"",
+            $"{file}:26: object /Canvas/Gameplay/knob: picture.touch: a control or a draggable thing cannot let presses through its own picture",
+            $"{file}:27: object /Canvas/Gameplay/knob: button.press: no row of Next.OnBtnCLick answers to the name \"knob\"",
             $"{unreadable}:4: While parsing a flow sequence, did not find expected ',' or ']'.",
         }.Order()), string.Join("\n", problems.Order()));
     }

@@ -62,9 +62,9 @@ public class ClassWideStateTests
 
     static class Leaky
     {
-#pragma warning disable CS0414, CS0169 // only ever read by reflection
+#pragma warning disable CS0414, CS0169, IDE0051, IDE0052 // only ever read by reflection
         static List<int> seen = [];
         static readonly HashSet<string> met = [];
-#pragma warning restore CS0414, CS0169
+#pragma warning restore CS0414, CS0169, IDE0051, IDE0052
     }
 }

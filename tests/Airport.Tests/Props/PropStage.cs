@@ -12,7 +12,7 @@ namespace Airport.Tests.Props;
 /// The fixture scene with one fully filled <see cref="Buttons"/> on /Props: slots close .. open3 start hidden,
 /// the entries a0..a17, b0..b7, c0..c7 shown; /Controls holds a control for every row text.
 /// </summary>
-internal sealed class PropStage
+sealed class PropStage
 {
     public static readonly string[] Slots = { "close", "open", "open1", "open2", "open3" };
 

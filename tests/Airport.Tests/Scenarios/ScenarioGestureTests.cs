@@ -10,7 +10,7 @@ public class ScenarioGestureTests
     [InlineData("press \"Locked\" # its button is off", 0, "")]
     [InlineData("press \"Inner\" # its shelf is inactive", 0, "")]
     [InlineData("press \"Door\" \"Knob\" \"Locked\"", 2, "Knob")]
-    public void PressRunsTheBoundHandlerUnlessTheControlIgnoresIt(string press, int presses, string last)
+    public void Press_runs_the_bound_handler_unless_the_control_ignores_it(string press, int presses, string last)
     {
         var harness = new ScenarioHarness();
 
@@ -71,7 +71,7 @@ public class ScenarioGestureTests
     [InlineData("0.01", 1)]
     [InlineData("0.008", 0)]
     [InlineData("0", 0)]
-    public void WaitAdvancesWholeFrames(string seconds, int frames)
+    public void Wait_advances_whole_frames(string seconds, int frames)
     {
         var harness = new ScenarioHarness();
 

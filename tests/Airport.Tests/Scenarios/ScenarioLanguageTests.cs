@@ -31,7 +31,7 @@ public class ScenarioLanguageTests
     [InlineData("expect \"Tally\".ScenarioTally.items[2] == none", "has 2 entries, so [2] is past its end")]
     [InlineData("expect \"Spot\"->presses == 0", "/Canvas/Spot has no press binding")]
     [InlineData("expect Nobody::field == 0", "no script class is named Nobody")]
-    public void BrokenLineFailsWithItsLineNumberAndTheRestStillRuns(string line, string problem)
+    public void Broken_line_fails_with_its_line_number_and_the_rest_still_runs(string line, string problem)
     {
         var harness = new ScenarioHarness();
 
@@ -61,7 +61,7 @@ public class ScenarioLanguageTests
     [InlineData("expect \"Ghost\" exists == false")]
     [InlineData("expect \"Door\".ScenarioTally exists == false")]
     [InlineData("expect \"Box\" world ~ \"Tally\".ScenarioTally.target # a reference as the value reads the same property")]
-    public void EachReferenceFormFindsItsTarget(string line) => AssertHolds(line);
+    public void Each_reference_form_finds_its_target(string line) => AssertHolds(line);
 
     [Theory]
     [InlineData("expect \"Door\" active == true")]
@@ -98,7 +98,7 @@ public class ScenarioLanguageTests
     [InlineData("expect \"Tally\".ScenarioTally enabled == true")]
     [InlineData("expect \"Tally\".ScenarioTally visible == true # a script passes other properties to its object")]
     [InlineData("expect \"Tally\".ScenarioTally.speed > 1.09")]
-    public void PropertyReadsMatchTheHall(string line) => AssertHolds(line);
+    public void Property_reads_match_the_hall(string line) => AssertHolds(line);
 
     [Theory]
     [InlineData("expect \"Box\" local == 1 2 1", "seen 1 2 0")]
@@ -115,7 +115,7 @@ public class ScenarioLanguageTests
     [InlineData("expect errors > 0", "seen 0")]
     [InlineData("expect log has \"nobody wrote this\"", "seen no such line among 0 log lines")]
     [InlineData("expect log has \"# not a comment\"", "seen no such line among 0 log lines")]
-    public void FailedCheckSaysWhatWasSeen(string line, string seen)
+    public void Failed_check_says_what_was_seen(string line, string seen)
     {
         var result = new ScenarioHarness().InHall(line);
 

@@ -7,7 +7,7 @@ namespace Airport.Tests.Sound;
 [NoClassWideState]
 public class EnvelopeTests
 {
-    private static readonly Envelope Plucked = new(Attack: 0.1f, Decay: 0.5f, Sustain: 0.2f, Release: 0.1f);
+    static readonly Envelope Plucked = new(Attack: 0.1f, Decay: 0.5f, Sustain: 0.2f, Release: 0.1f);
 
     [Theory]
     [InlineData(-0.01f, 0.0)]  // before the sound
@@ -18,6 +18,6 @@ public class EnvelopeTests
     [InlineData(0.8f, 0.2)]    // held
     [InlineData(0.95f, 0.1)]   // half way through the release
     [InlineData(1.0f, 0.0)]    // over
-    public void LevelFollowsAttackDecaySustainRelease(float t, double level) =>
+    public void Level_follows_attack_decay_sustain_release(float t, double level) =>
         Assert.Equal(level, Plucked.Level(t, length: 1), 0.002);
 }

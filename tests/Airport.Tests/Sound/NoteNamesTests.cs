@@ -17,7 +17,7 @@ public class NoteNamesTests
     [InlineData("B#4", 523.25)]
     [InlineData("Cb4", 246.94)]
     [InlineData("C-1", 8.18)]
-    public void NamesGiveEqualTemperedPitches(string name, double hz)
+    public void Names_give_equal_tempered_pitches(string name, double hz)
     {
         Assert.True(NoteNames.TryFrequency(name, out float frequency));
         Assert.Equal(hz, frequency, 0.01);
@@ -32,5 +32,5 @@ public class NoteNamesTests
     [InlineData("C 4")]
     [InlineData(" 4")]
     [InlineData("")]
-    public void OtherTextsAreNotNotes(string text) => Assert.False(NoteNames.TryFrequency(text, out _));
+    public void Other_texts_are_not_notes(string text) => Assert.False(NoteNames.TryFrequency(text, out _));
 }

@@ -8,7 +8,7 @@ namespace Airport.Tests.Sound;
 [NoClassWideState]
 public class SoundBankTests
 {
-    private static readonly Lazy<SoundBank> Content = new(() => SoundBank.Load(SoundContent.Folder));
+    static readonly Lazy<SoundBank> Content = new(() => SoundBank.Load(SoundContent.Folder));
 
     public static TheoryData<string> RequiredClips() =>
     [
@@ -64,7 +64,7 @@ public class SoundBankTests
     [InlineData("kick:\n  length: 0.4\n  layers:\n    - { noise: low }", "missing cutoff:", 4)]
     [InlineData("kick:\n  length: 1\n  layers:\n    - tone: sine\n      notes: [[0, C4, 1], [1.5, E4, 1]]", "starts after the clip has ended", 5)]
     [InlineData("kick:\n  length: 1\n  layers:\n    - tone: sine\n      notes: [[0, C4]]", "a note is written [start, pitch, length]", 5)]
-    public void BrokenRecipeIsReportedWithFileClipAndLine(string yaml, string problem, int line)
+    public void Broken_recipe_is_reported_with_file_clip_and_line(string yaml, string problem, int line)
     {
         using var folder = new RecipeFolder();
         string file = folder.Write("drums.yaml", yaml);

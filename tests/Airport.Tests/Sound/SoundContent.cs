@@ -5,7 +5,7 @@ public static class SoundContent
 {
     public static string Folder { get; } = Find();
 
-    private static string Find()
+    static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -11,7 +11,7 @@ public class SynthesizerTests
     [InlineData(0.5f, 22050, "{ tone: square, pitch: 220, attack: 0, release: 0 }")]
     [InlineData(1.2f, 44100, "{ noise: white, attack: 0, release: 0 }")]
     [InlineData(0.06f, 48000, "{ tone: saw, pitch: C6, to: C5, decay: 0.05 }")]
-    public void ClipHasItsLengthIsAudibleStaysBelowFullScaleAndStartsAndEndsQuietly(float length, int rate, string layer)
+    public void Clip_has_its_length_is_audible_stays_below_full_scale_and_starts_and_ends_quietly(float length, int rate, string layer)
     {
         var recipe = RecipeFolder.Parse($"clip: {{ length: {length}, volume: 1, layers: [ {layer} ] }}");
 
@@ -53,7 +53,7 @@ public class SynthesizerTests
     [InlineData("square")]
     [InlineData("triangle")]
     [InlineData("saw")]
-    public void ToneSoundsAtItsPitch(string wave)
+    public void Tone_sounds_at_its_pitch(string wave)
     {
         short[] s = Synthesizer.Render(RecipeFolder.Parse($"c: {{ length: 1, layers: [ {{ tone: {wave}, pitch: A4 }} ] }}"), 44100);
 
@@ -83,10 +83,10 @@ public class SynthesizerTests
         Assert.True(low * 3 < band && band * 3 < high, $"low {low}, band {band}, high {high}");
     }
 
-    private static double Rms(short[] samples) => Math.Sqrt(samples.Average(s => (double)s * s));
+    static double Rms(short[] samples) => Math.Sqrt(samples.Average(s => (double)s * s));
 
-    private static int Peak(short[] samples) => samples.Max(s => Math.Abs((int)s));
+    static int Peak(short[] samples) => samples.Max(s => Math.Abs((int)s));
 
-    private static int ZeroCrossings(short[] samples) =>
+    static int ZeroCrossings(short[] samples) =>
         Enumerable.Range(1, samples.Length - 1).Count(i => (samples[i - 1] < 0) != (samples[i] < 0));
 }
