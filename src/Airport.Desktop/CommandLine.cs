@@ -134,7 +134,9 @@ public static class CommandLine
             Console.Error.WriteLine($"error: there is no scene named \"{options.Scene}\"; the scenes are: {string.Join(", ", scenes.Select(s => $"\"{s}\""))}");
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Windows and macOS always have their desktop; elsewhere the window needs an X11 or Wayland display.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data, options.Verbose);

@@ -69,15 +69,16 @@ public static class GameFactory
         }
     }
 
-    /// <summary>The content folder next to the program, or the nearest one above the working folder.</summary>
+    /// <summary>
+    /// The content folder next to the program (in a macOS bundle, in its Resources beside the program's folder),
+    /// else the nearest one above the program or the working folder, as in a checkout.
+    /// </summary>
     public static string FindContent()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
-            }
+                foreach (var candidate in new[] { Path.Combine(dir.FullName, "content"), Path.Combine(dir.FullName, "Resources", "content") })
+                    if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
         throw new DirectoryNotFoundException("the game's content folder (content/scenes) was not found next to the program or above the working folder");
     }
 }

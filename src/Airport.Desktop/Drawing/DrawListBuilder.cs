@@ -11,8 +11,8 @@ namespace Airport.Desktop.Drawing;
 /// </summary>
 public static class DrawListBuilder
 {
-    /// <param name="held">the control the finger holds down now, drawn with the held look</param>
-    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera, SceneObject? held = null)
+    /// <param name="held">the controls fingers hold down now, drawn with the held look</param>
+    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null)
     {
         var items = new List<DrawItem>();
         foreach (var o in drawOrder)
@@ -39,11 +39,11 @@ public static class DrawListBuilder
         return Shows(item) ? item : null;
     }
 
-    static ControlLook LookOf(SceneObject o, SceneObject? held) => o.Get<Button>() switch
+    static ControlLook LookOf(SceneObject o, IReadOnlyList<SceneObject>? held) => o.Get<Button>() switch
     {
         null => ControlLook.Normal,
         { Enabled: false } => ControlLook.Disabled,
-        _ => o == held ? ControlLook.Held : ControlLook.Normal,
+        _ => held != null && held.Contains(o) ? ControlLook.Held : ControlLook.Normal,
     };
 
     static void AddParticles(List<DrawItem> items, SceneObject o, ParticleEffect fx, Matrix4x4 world, Placement placement, Camera camera)

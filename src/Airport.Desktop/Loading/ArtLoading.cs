@@ -31,7 +31,7 @@ public sealed class ArtLoading : IDisposable
     {
         this.artFolder = artFolder;
         this.log = log;
-        library = new ArtLibrary(artFolder, ArtLibrary.DefaultCacheFolder(), log.Error);
+        library = new ArtLibrary(artFolder, Path.Combine(UserFolders.Cache(), "art"), log.Error);
         Textures = new TextureStore(renderer);
         Preparer = new ArtPreparer(Rasterise, Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         Renderer = new SceneRenderer(renderer, Textures, Preparer);

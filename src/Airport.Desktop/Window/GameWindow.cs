@@ -90,7 +90,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
             // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
             view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl), view.RenderScale);
+            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControls), view.RenderScale);
             var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
             foreach (var o in Overlays) o.Draw(engine, canvas);
             if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);

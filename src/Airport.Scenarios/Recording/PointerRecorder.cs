@@ -52,7 +52,7 @@ public sealed class PointerRecorder : IDisposable
 
     /// <summary>A pointer event the engine is handed before frame <paramref name="at"/>.</summary>
     public void Pointer(long at, PointerEvent e) =>
-        Step(new RecordedStep(at, e.Kind switch { PointerEventKind.Down => StepKind.Down, PointerEventKind.Move => StepKind.Move, _ => StepKind.Up }, e.Screen));
+        Step(new RecordedStep(at, e.Kind switch { PointerEventKind.Down => StepKind.Down, PointerEventKind.Move => StepKind.Move, _ => StepKind.Up }, e.Screen, Pointer: e.Pointer));
 
     /// <summary>Before frame <paramref name="at"/>: the ad faults or the network, when they changed since the last look.</summary>
     public void Watch(long at, GameEngine engine)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Airport.Ads.Simulated;
+using Airport.Engine.Input;
 using Airport.Engine.Services;
 
 namespace Airport.Scenarios.Recording;
@@ -13,7 +14,8 @@ namespace Airport.Scenarios.Recording;
 /// every full-screen ad closed and every change of the faults or the network. A plain text file: the header lines
 /// "airport recording 2", "start PLACE", "setting VALUE KEY", "seed N", "consent-debug on", "faults LIST",
 /// "network off", then a step a line ("120 down 640 384", "130 ad-press 1200 60", "300 load Outdoor",
-/// "410 close-ad", "500 network off") and "FRAMES end". Recordings of the first format ("airport recording 1")
+/// "410 close-ad", "500 network off") and "FRAMES end". The events of a finger other than the first pointer end
+/// with its number: "130 move 700 300 finger 2". Recordings of the first format ("airport recording 1")
 /// still read: they started with no faults, online, seed 1.
 /// </summary>
 public sealed class PointerRecording
@@ -21,6 +23,7 @@ public sealed class PointerRecording
     public const string Header = "airport recording 2";
     static readonly string[] Headers = ["airport recording 1", Header];
     static readonly string[] StartWords = ["setting", "seed", "consent-debug", "faults", "network"];
+    const string FingerWord = "finger";
 
     /// <summary>Far more than a day of play; a bigger file is not a recording the game wrote.</summary>
     public const long MostBytes = 256L * 1024 * 1024;
@@ -61,7 +64,8 @@ public sealed class PointerRecording
         StepKind.CloseAd => $"{step.Frame} close-ad",
         StepKind.AdPress => $"{step.Frame} ad-press {Number(step.Screen.X)} {Number(step.Screen.Y)}",
         StepKind.Faults or StepKind.Network => $"{step.Frame} {step.Kind.ToString().ToLowerInvariant()} {step.Text}",
-        _ => $"{step.Frame} {step.Kind.ToString().ToLowerInvariant()} {Number(step.Screen.X)} {Number(step.Screen.Y)}",
+        _ => $"{step.Frame} {step.Kind.ToString().ToLowerInvariant()} {Number(step.Screen.X)} {Number(step.Screen.Y)}"
+            + (step.Pointer == 0 ? "" : $" {FingerWord} {step.Pointer.ToString(CultureInfo.InvariantCulture)}"),
     };
 
     public static string EndLine(long frames) => $"{frames} end";
@@ -105,7 +109,7 @@ public sealed class PointerRecording
             if (rest == "end") { recording.Frames = frame; continue; }
             lastStep = frame;
             recording.steps.Add(Step(frame, rest)
-                ?? throw new FormatException($"{file}:{i + 1}: expected down, move, up or ad-press X Y, load PLACE, close-ad, faults LIST, network on|off or end, found \"{rest}\""));
+                ?? throw new FormatException($"{file}:{i + 1}: expected down, move or up X Y [finger N], ad-press X Y, load PLACE, close-ad, faults LIST, network on|off or end, found \"{rest}\""));
         }
         recording.Frames = Math.Max(recording.Frames, lastStep + 1);
         if (recording.Frames == 0) throw new FormatException($"{file}: the recording holds no frames; there is nothing to replay");
@@ -159,11 +163,15 @@ public sealed class PointerRecording
             return FaultList(text["faults ".Length..]) is { } faults ? new RecordedStep(frame, StepKind.Faults, Text: AdFaultNames.Format(faults)) : null;
         if (text is "network on" or "network off") return new RecordedStep(frame, StepKind.Network, Text: text["network ".Length..]);
         var parts = text.Split(' ');
-        if (parts.Length != 3 || Pointing(parts[0]) is not { } kind
+        if (parts.Length is not (3 or 5) || Pointing(parts[0]) is not { } kind
             || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x)
             || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) || !float.IsFinite(y))
             return null;
-        return new RecordedStep(frame, kind, new Vector2(x, y));
+        int pointer = 0;
+        if (parts.Length == 5 && (kind == StepKind.AdPress || parts[3] != FingerWord
+            || !int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out pointer) || pointer is < 1 or >= PointerInput.MostPointers))
+            return null;
+        return new RecordedStep(frame, kind, new Vector2(x, y), Pointer: pointer);
     }
 
     static StepKind? Pointing(string word) => word switch

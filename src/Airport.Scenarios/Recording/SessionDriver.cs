@@ -28,11 +28,11 @@ public sealed class SessionDriver
     public GameEngine Engine { get; }
     public long Frame { get; private set; }
 
-    /// <summary>Takes one step before the next frame.</summary>
+    /// <summary>Takes one step before the next frame; a pointer step by the finger numbered <paramref name="pointer"/>.</summary>
     /// <param name="text">the place entered, the ad faults or the network (see <see cref="RecordedStep"/>)</param>
-    public void Take(StepKind kind, Vector2 screen = default, string? text = null)
+    public void Take(StepKind kind, Vector2 screen = default, string? text = null, int pointer = 0)
     {
-        record?.Step(new RecordedStep(Frame, kind, screen, text));
+        record?.Step(new RecordedStep(Frame, kind, screen, text, pointer));
         switch (kind)
         {
             case StepKind.Load: Engine.LoadSceneNow(text!); break;
@@ -41,7 +41,7 @@ public sealed class SessionDriver
             case StepKind.AdPress: AdOverlayInput.Press(Engine.SimulatedAds, screen.X, screen.Y); break;
             case StepKind.Faults: Engine.SimulatedAds.Faults = AdFaultNames.ParseList(text!); break;
             case StepKind.Network: Engine.Network.Reachable = text == "on"; break;
-            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen)); break;
+            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen, Pointer: pointer)); break;
         }
     }
 

@@ -15,7 +15,8 @@ namespace Airport.Tests.Damage;
 public class DamagedFileTests
 {
     static readonly string Fixtures = Path.Combine(TestEngines.Fixtures, "damaged");
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    // Far above any load's length on a busy machine: only one that never ends reaches it.
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
     const long MostAllocatedBytes = 1L << 30;
 
     [Theory]

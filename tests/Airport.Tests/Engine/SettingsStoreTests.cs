@@ -119,6 +119,9 @@ public class SettingsStoreTests
             using (var writer = HelperProgram.Start(HelperProgram.SettingsWriter, file))
             {
                 Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                // Every other round is killed only once it has written, so a machine too busy to let the writer
+                // run in the time allowed still sees kills in the middle of writing.
+                if (round % 2 == 1) Assert.Equal(HelperProgram.Wrote, writer.StandardOutput.ReadLine());
                 Thread.Sleep(random.Next(5, 120));
                 writer.Kill();
                 Assert.True(writer.WaitForExit(10_000), "the writer did not stop");
@@ -183,14 +186,15 @@ public class SettingsStoreTests
             var said = new Dictionary<string, int>();
             try
             {
-                foreach (var (_, process) in writers) Assert.Equal("ready", process.StandardOutput.ReadLine());
+                // Each writer has written once before the kills, however busy the machine.
+                foreach (var (_, process) in writers) Assert.Equal(["ready", HelperProgram.Wrote], [process.StandardOutput.ReadLine(), process.StandardOutput.ReadLine()]);
                 Thread.Sleep(random.Next(50, 300));
                 foreach (var (_, process) in writers) process.Kill();
                 foreach (var (prefix, process) in writers)
                 {
                     Assert.True(process.WaitForExit(10_000), "a writer did not stop");
                     // The last value a writer said it had written: the file must still hold at least that.
-                    said[prefix] = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).DefaultIfEmpty(last[prefix]).Max();
+                    said[prefix] = process.StandardOutput.ReadToEnd().Split('\n').Where(l => int.TryParse(l, out _)).Select(int.Parse).DefaultIfEmpty(last[prefix]).Max();
                     Assert.True(process.StandardError.ReadToEnd() is var errors && errors.Length == 0, errors);
                 }
             }
