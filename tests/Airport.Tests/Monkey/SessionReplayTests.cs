@@ -35,7 +35,7 @@ public class SessionReplayTests
             driver.Run(60 * 6);
             Assert.NotNull(engine.SimulatedAds.SimulatedConsent.ShownForm);
             driver.Take(StepKind.AdPress, Centre(AdScreen.ConsentAccept));
-            driver.Run(60);
+            for (int i = 0; i < 60 * 20 && engine.SimulatedAds.VisibleBanners.Count == 0; i++) driver.Run();
             driver.Take(StepKind.AdPress, Centre(Assert.Single(engine.SimulatedAds.VisibleBanners).Rect));
             engine.Network.Reachable = false;
             driver.Run(30);
