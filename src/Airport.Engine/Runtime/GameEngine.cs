@@ -91,6 +91,9 @@ public sealed class GameEngine
     /// <summary>Every object in drawing order: the scene's, then those kept across scenes.</summary>
     public IReadOnlyList<SceneObject> DrawOrder() => Lists().Objects;
 
+    /// <summary>Every audio source in drawing order, as the sound output takes their commands after each frame.</summary>
+    public IReadOnlyList<AudioSource> AudioSources() => Lists().AudioSources;
+
     /// <summary>The first loaded object, in tree order, that carries a script of the given class.</summary>
     public T? FindScript<T>() where T : Script
     {
