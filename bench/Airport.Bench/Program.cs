@@ -7,9 +7,10 @@ using BenchmarkDotNet.Running;
 // start-up and memory figures (they need a display).
 // Any arguments go to BenchmarkDotNet's own switcher (--filter, --list, ...).
 
-// The yardstick window is timed from its process's start, so it looks at its arguments before anything
-// else is set up.
+// --bare-window CACHE [SECONDS]: the bare window the start-up is measured against, for ten seconds or as long
+// as asked. It is timed from its process's start, so it looks at its arguments before anything else is set up.
 if (args is ["--bare-window", var cache]) return BareWindow.Run(cache, 10);
+if (args is ["--bare-window", var folder, var seconds]) return BareWindow.Run(folder, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
 
 // --soak MINUTES: a long headless play, printing the memory it holds as it goes.
 if (args is ["--soak", var minutes])
