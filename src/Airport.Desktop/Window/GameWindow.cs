@@ -62,8 +62,10 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         int renderScale = screen.ExpectedLetterbox().RenderScale;
         using var art = new ArtLoading(Path.Combine(content, "art"), log, window.Renderer);
         art.Start(engine, GameFactory.Scenes(content, sounds), renderScale);
-        using var view = new ViewTarget(window.Renderer, renderScale);
         var debug = new DebugOverlay(window.Renderer);
+        // Kept from frame to frame, so a resting place draws without allocating.
+        var drawList = new List<DrawItem>();
+        var canvas = new ViewCanvas(window.Renderer, art.Renderer, Letterbox.For(window.PixelSize.Width, window.PixelSize.Height), renderScale);
         var rate = new DrawRate();
         var pacer = new FramePacer(window.Screen.RefreshRate is > 0 and var hz ? hz : 60);
         var clock = Stopwatch.StartNew();
@@ -76,7 +78,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
                 engine.Frame();
-                sound.Drain(engine.DrawOrder());
+                sound.Drain(engine.AudioSources());
             }
             last = now;
             screen.Follow(engine.Display);
@@ -84,13 +86,16 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             sound.Update(SoundBudget);
             engine.Preparation.Fraction = Progress(art.Preparer, sound);
 
-            // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
-            view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl), view.RenderScale);
-            var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
-            foreach (var o in Overlays) o.Draw(engine, canvas);
-            if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
-            view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
+            // Art is rasterised for the coming window, so a switch to full screen does not rasterise everything twice.
+            var letterbox = Letterbox.For(window.PixelSize.Width, window.PixelSize.Height);
+            renderScale = screen.ExpectedLetterbox().RenderScale;
+            LetterboxClip.Begin(window.Renderer, letterbox);
+            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls);
+            art.Renderer.Draw(drawList, letterbox, renderScale);
+            if (canvas.View != letterbox || canvas.RenderScale != renderScale) canvas = new ViewCanvas(window.Renderer, art.Renderer, letterbox, renderScale);
+            for (int i = 0; i < Overlays.Count; i++) Overlays[i].Draw(engine, canvas);
+            if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, letterbox);
+            LetterboxClip.End(window.Renderer);
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
             {
                 EndRecording(recorder, engine);

@@ -13,7 +13,8 @@ namespace Airport.Engine.Runtime;
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
 /// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
-/// asked for during the frame takes effect at its end, after the running handler has returned.
+/// asked for during the frame takes effect at its end, after the running handler has returned. While a
+/// full-screen ad or the consent form covers the screen only input and the ad service's events run.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
 public sealed class GameEngine
@@ -77,6 +78,9 @@ public sealed class GameEngine
     /// <summary>Every object in drawing order: the scene's, then those kept across scenes.</summary>
     public IReadOnlyList<SceneObject> DrawOrder() => Lists().Objects;
 
+    /// <summary>Every audio source in drawing order, as the sound output takes their commands after each frame.</summary>
+    public IReadOnlyList<AudioSource> AudioSources() => Lists().AudioSources;
+
     /// <summary>The first loaded object, in tree order, that carries a script of the given class.</summary>
     public T? FindScript<T>() where T : Script
     {
@@ -111,8 +115,17 @@ public sealed class GameEngine
     /// <summary>One frame of 1/60 s.</summary>
     public void Frame()
     {
-        Time.Tick();
+        // A full-screen ad or the consent form over the screen holds the game: its clock stands still and no
+        // frame handler, delayed call, body, animation or scene load moves until it closes; then play goes on
+        // from where it stood. Only the ads' own events go on meanwhile. A press that opens an ad holds the
+        // rest of its frame.
+        Time.Tick(play: !AdPlatform.CoversScreen);
         Input.Process();
+        if (AdPlatform.CoversScreen)
+        {
+            AdPlatform.DeliverDue();
+            return;
+        }
         // Only scripts live as the frame handlers begin get a frame, even if an earlier one wakes another.
         frameScripts.Clear();
         foreach (var s in Lists().Scripts)
@@ -131,7 +144,8 @@ public sealed class GameEngine
             for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
             for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
-        ApplyPendingLoad();
+        // A load asked for in the frame an ad began waits for its close, so the place does not wipe the ad away.
+        if (!AdPlatform.CoversScreen) ApplyPendingLoad();
     }
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>

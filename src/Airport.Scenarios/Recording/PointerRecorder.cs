@@ -19,7 +19,7 @@ public sealed class PointerRecorder(TextWriter writer) : IDisposable
 
     /// <summary>A pointer event the engine is handed before frame <paramref name="frame"/>.</summary>
     public void Pointer(long frame, PointerEvent e) =>
-        Step(new RecordedStep(frame, e.Kind switch { PointerEventKind.Down => StepKind.Down, PointerEventKind.Move => StepKind.Move, _ => StepKind.Up }, e.Screen));
+        Step(new RecordedStep(frame, e.Kind switch { PointerEventKind.Down => StepKind.Down, PointerEventKind.Move => StepKind.Move, _ => StepKind.Up }, e.Screen, Pointer: e.Pointer));
 
     /// <summary>Ends the recording with the number of frames the session ran.</summary>
     public void End(long frames)

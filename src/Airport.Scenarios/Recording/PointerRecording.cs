@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Airport.Engine.Input;
 
 namespace Airport.Scenarios.Recording;
 
@@ -7,11 +8,13 @@ namespace Airport.Scenarios.Recording;
 /// A play session as the engine saw it: the place it started in and, frame by frame, every pointer event in
 /// reference-view pixels, every place entered and every full-screen ad closed. A plain text file, a step a
 /// line ("120 down 640 384", "300 load Outdoor", "410 close-ad"), after a header line, "start PLACE" and a
-/// "setting KEY VALUE" line for each stored setting the session started with.
+/// "setting KEY VALUE" line for each stored setting the session started with. The events of a finger other
+/// than the first pointer end with its number: "130 move 700 300 finger 2".
 /// </summary>
 public sealed class PointerRecording
 {
     public const string Header = "airport recording 1";
+    const string FingerWord = "finger";
 
     readonly List<RecordedStep> steps = new();
 
@@ -30,7 +33,8 @@ public sealed class PointerRecording
     {
         StepKind.Load => $"{step.Frame} load {step.Place}",
         StepKind.CloseAd => $"{step.Frame} close-ad",
-        _ => $"{step.Frame} {step.Kind.ToString().ToLowerInvariant()} {Number(step.Screen.X)} {Number(step.Screen.Y)}",
+        _ => $"{step.Frame} {step.Kind.ToString().ToLowerInvariant()} {Number(step.Screen.X)} {Number(step.Screen.Y)}"
+            + (step.Pointer == 0 ? "" : $" {FingerWord} {step.Pointer.ToString(CultureInfo.InvariantCulture)}"),
     };
 
     public static string EndLine(long frames) => $"{frames} end";
@@ -63,7 +67,7 @@ public sealed class PointerRecording
             var rest = parts.Length > 1 ? parts[1] : "";
             if (rest == "end") { recording.Frames = frame; continue; }
             lastStep = frame;
-            recording.steps.Add(Step(frame, rest) ?? throw new FormatException($"{file}:{i + 1}: expected down, move or up X Y, load PLACE, close-ad or end, found \"{rest}\""));
+            recording.steps.Add(Step(frame, rest) ?? throw new FormatException($"{file}:{i + 1}: expected down, move or up X Y [finger N], load PLACE, close-ad or end, found \"{rest}\""));
         }
         recording.Frames = Math.Max(recording.Frames, lastStep + 1);
         return recording;
@@ -74,11 +78,15 @@ public sealed class PointerRecording
         if (text.StartsWith("load ", StringComparison.Ordinal)) return new RecordedStep(frame, StepKind.Load, Place: text["load ".Length..]);
         if (text == "close-ad") return new RecordedStep(frame, StepKind.CloseAd);
         var parts = text.Split(' ');
-        if (parts.Length != 3 || !Enum.TryParse<StepKind>(parts[0], ignoreCase: true, out var kind) || kind is not (StepKind.Down or StepKind.Move or StepKind.Up)
+        if (parts.Length is not (3 or 5) || !Enum.TryParse<StepKind>(parts[0], ignoreCase: true, out var kind) || kind is not (StepKind.Down or StepKind.Move or StepKind.Up)
             || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x)
             || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) || !float.IsFinite(y))
             return null;
-        return new RecordedStep(frame, kind, new Vector2(x, y));
+        int pointer = 0;
+        if (parts.Length == 5 && (parts[3] != FingerWord || !int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out pointer)
+            || pointer is < 1 or >= PointerInput.MostPointers))
+            return null;
+        return new RecordedStep(frame, kind, new Vector2(x, y), Pointer: pointer);
     }
 
     static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);

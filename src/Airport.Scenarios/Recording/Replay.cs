@@ -20,7 +20,7 @@ public static class Replay
         foreach (var step in recording.Steps)
         {
             if (step.Frame > driver.Frame) driver.Run((int)(step.Frame - driver.Frame));
-            driver.Take(step.Kind, step.Screen, step.Place);
+            driver.Take(step.Kind, step.Screen, step.Place, step.Pointer);
         }
         if (recording.Frames > driver.Frame) driver.Run((int)(recording.Frames - driver.Frame));
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

@@ -28,15 +28,15 @@ public sealed class SessionDriver
     public GameEngine Engine { get; }
     public long Frame { get; private set; }
 
-    /// <summary>Takes one step before the next frame.</summary>
-    public void Take(StepKind kind, Vector2 screen = default, string? place = null)
+    /// <summary>Takes one step before the next frame; a pointer step by the finger numbered <paramref name="pointer"/>.</summary>
+    public void Take(StepKind kind, Vector2 screen = default, string? place = null, int pointer = 0)
     {
-        record?.Step(new RecordedStep(Frame, kind, screen, place));
+        record?.Step(new RecordedStep(Frame, kind, screen, place, pointer));
         switch (kind)
         {
             case StepKind.Load: Engine.LoadSceneNow(place!); break;
             case StepKind.CloseAd: Engine.SimulatedAds.CloseFullScreenAd(); break;
-            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen)); break;
+            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen, Pointer: pointer)); break;
         }
     }
 
