@@ -19,6 +19,8 @@ public sealed class ScenarioPointer(GameEngine engine)
 
     // Where each pointer that is down is now; the drag's is 0.
     readonly Dictionary<int, Vector2> downAt = new();
+    // Fingers that landed on a banner: the ad took them, so the game sees nothing of them until they lift.
+    readonly HashSet<int> onBanner = new();
 
     public void Press(SceneObject control)
     {
@@ -73,6 +75,13 @@ public sealed class ScenarioPointer(GameEngine engine)
             throw new ScenarioError($"{target.Path} is neither dragged nor pressed: none of its scripts handles drags and it has no Button");
         var screen = Screen(at);
         downAt[finger] = screen;
+        if (target == null && engine.SimulatedAds.VisibleBanners.Any(b => b.Rect.Contains(screen.X, screen.Y)))
+        {
+            onBanner.Add(finger);
+            engine.SimulatedAds.ClickAd();
+            engine.Frame();
+            return;
+        }
         Send(PointerEventKind.Down, screen, target, finger);
     }
 
@@ -96,6 +105,7 @@ public sealed class ScenarioPointer(GameEngine engine)
     {
         downAt.Remove(pointer, out var at);
         Send(PointerEventKind.Up, at, pointer: pointer);
+        onBanner.Remove(pointer);
     }
 
     static void Check(int finger)
@@ -105,7 +115,7 @@ public sealed class ScenarioPointer(GameEngine engine)
 
     void Send(PointerEventKind kind, Vector2 screen, SceneObject? target = null, int pointer = 0)
     {
-        engine.Input.Enqueue(new PointerEvent(kind, screen, target, pointer));
+        if (!onBanner.Contains(pointer)) engine.Input.Enqueue(new PointerEvent(kind, screen, target, pointer));
         engine.Frame();
     }
 

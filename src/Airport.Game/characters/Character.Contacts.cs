@@ -131,8 +131,11 @@ public sealed partial class Character
         if (Slots.CloseIfTaken(studio)) photo.SetActive(true);
     }
 
+    // A board carried about has its collider on to find the pad, so a board that carries someone already
+    // takes nobody else.
     void StandOnBoard(SceneObject board, Vector3 spot)
     {
+        if (board.Children.Any(c => c != Self)) return;
         Self.SetParent(board);
         Self.LocalPosition = spot;
         Self.LocalScale = PlacedScale;

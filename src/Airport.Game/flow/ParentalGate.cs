@@ -41,7 +41,6 @@ public sealed class ParentalGate : Script
     /// <summary>The task on show, for scenarios and tests; empty while closed or shaking.</summary>
     public GateTask? shown;
 
-    readonly Random random = new();
     Action<string, Action>? guard;
     GateTask? last;
     string entry = "";
@@ -90,7 +89,7 @@ public sealed class ParentalGate : Script
         locked.SetActive(isLocked);
         task.SetActive(!isLocked);
         if (isLocked) return;
-        shown = last = GateTask.Next(random, last);
+        shown = last = GateTask.Next(Engine.Chance, last);
         for (int i = 0; i < question.Length; i++) question[i].Get<Picture>()!.Art = DigitArt(shown.Digits[i]);
         entry = "";
         ShowEntry();

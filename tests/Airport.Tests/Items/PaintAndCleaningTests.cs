@@ -142,9 +142,11 @@ public class PaintAndCleaningTests
         Assert.False(player.Enabled);
         Assert.Equal(new Vector3(-693, -204, 0), board.LocalPosition);
 
-        // With someone on it, the board stays closed while it is carried about.
+        // With someone on it, the board carried about still finds the pad and hovers.
         new SceneObject("rider").SetParent(board);
-        stage.DragTo(board, 2f, 0f);
-        Assert.False(board.Get<BoxCollider>()!.Enabled);
+        stage.Wait(8.1f);
+        Touch(stage, board, stage.At("/Canvas/hover ani"));
+        Assert.True(board.Get<BoxCollider>()!.Enabled);
+        Assert.True(player.Enabled);
     }
 }
