@@ -12,6 +12,12 @@ public static class GameFactory
 {
     public const string FirstScene = "Menu";
 
+    /// <summary>
+    /// The store's host, the only one the game sends a grown-up to. Fixed here, apart from the configured
+    /// addresses: an edited configuration may change a page, never where pages may lead.
+    /// </summary>
+    public static IReadOnlyList<string> StoreHosts { get; } = ["play.google.com"];
+
     public static ScriptRegistry Scripts() => new(typeof(GameFactory).Assembly);
 
     /// <summary>
@@ -45,6 +51,7 @@ public static class GameFactory
             SettingsFile = settingsFile,
             Config = config,
             UrlLauncher = urlLauncher,
+            StoreHosts = StoreHosts,
             Ads = SimulatedAdPlatform.With(adFaults | ConfiguredFaults(config, log), consentDebug || config.Get(GameSettings.ConsentDebug) == "on"),
         });
     }

@@ -40,22 +40,34 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     /// <summary>Opens the window and plays until it is closed; the exit code.</summary>
     public int Run()
     {
+        // The engine and its first place need no window, so they are made while the window opens.
+        var starting = Task.Run(StartEngine);
         var reference = ((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight);
         using var window = SdlWindow.Open(Title, !options.Windowed, screen => WindowFit.Within(reference, screen));
         using var sound = SoundOutput.Open(options.Mute, sounds, log);
-        return Play(window, sound);
+        return Play(window, sound, starting.GetAwaiter().GetResult());
     }
 
-    int Play(SdlWindow window, SoundOutput sound)
+    /// <summary>The engine in its first place, and the settings it started with, as a recording keeps them.</summary>
+    (GameEngine, IReadOnlyDictionary<string, int>) StartEngine()
     {
         var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         // The browser opens only past the grown-ups' gate of the place that asks for an address.
         engine.Url.RequireGate = true;
         engine.Preparation.Fraction = 0f;
+        // A new sum at the grown-ups' gate each run; the recording keeps the seed.
+        engine.Reseed(Random.Shared.Next());
+        var startSettings = new Dictionary<string, int>(engine.Settings.Values, StringComparer.Ordinal);
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
-        using var recorder = Recorder(engine);
+        return (engine, startSettings);
+    }
+
+    int Play(SdlWindow window, SoundOutput sound, (GameEngine Engine, IReadOnlyDictionary<string, int> StartSettings) started)
+    {
+        var engine = started.Engine;
+        using var recorder = Recorder(engine, started.StartSettings);
         var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
@@ -77,6 +89,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             double now = clock.Elapsed.TotalSeconds;
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
+                recorder?.Watch(engine.Time.Frame, engine);
                 engine.Frame();
                 sound.Drain(engine.AudioSources());
             }
@@ -102,8 +115,14 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 return SaveScreenshot(window, options.ScreenshotFile);
             }
             SDL_RenderPresent(window.Renderer);
-            if (!shown) log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
-            shown = true;
+            if (!shown)
+            {
+                log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // What the first frame did not need starts now: the other places' art and the sounds' synthesis.
+                art.PlanOtherScenes();
+                sound.StartSynthesis();
+                shown = true;
+            }
             rate.Count();
             pacer.Wait();
         }
@@ -136,7 +155,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 default:
                     if (SdlPointer.Read(e, density, new Vector2(width, height)) is { } input)
                         foreach (var pe in pointer.Translate(input, letterbox))
-                            if (router.Route(pe, press => Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) is { } forGame)
+                            if (router.Route(pe, press => OverlayTakes(engine, press, recorder)) is { } forGame)
                             {
                                 // What the game gets is what a replay gives it; presses the ads take stay out.
                                 recorder?.Pointer(engine.Time.Frame, forGame);
@@ -147,21 +166,37 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         }
     }
 
+    /// <summary>Whether an overlay (the ads) takes the press; a recording keeps the press, for a replay to give the ads.</summary>
+    bool OverlayTakes(GameEngine engine, PointerEvent press, PointerRecorder? recorder)
+    {
+        if (!Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) return false;
+        recorder?.Step(new RecordedStep(engine.Time.Frame, StepKind.AdPress, press.Screen));
+        return true;
+    }
+
     /// <summary>With --record, the writer of this session's recording, begun in the place the game opened.</summary>
-    PointerRecorder? Recorder(GameEngine engine)
+    PointerRecorder? Recorder(GameEngine engine, IReadOnlyDictionary<string, int> startSettings)
     {
         if (options.RecordFile == null) return null;
-        var recorder = new PointerRecorder(new StreamWriter(options.RecordFile));
-        recorder.Begin(engine.SceneName, engine.Settings.Values);
-        log.Info($"recording the pointer to {Path.GetFullPath(options.RecordFile)}");
+        PointerRecorder recorder;
+        try
+        {
+            recorder = PointerRecorder.ToFile(options.RecordFile, log.Error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot record to {options.RecordFile} ({e.Message}); the game plays unrecorded");
+            return null;
+        }
+        recorder.Begin(engine.SceneName, engine, startSettings);
+        log.Info($"recording the session to {options.RecordFile}");
         return recorder;
     }
 
     // The state digest lets a replay of the file be checked against the session itself.
     void EndRecording(PointerRecorder? recorder, GameEngine engine)
     {
-        if (recorder == null) return;
-        recorder.End(engine.Time.Frame);
+        if (recorder == null || !recorder.End(engine.Time.Frame)) return;
         log.Info($"recorded {engine.Time.Frame} frames, ended in \"{engine.SceneName}\", state {Replay.Digest(engine)}");
     }
 

@@ -30,7 +30,7 @@ public sealed class GameEngine
         Log = options.Log;
         Config = options.Config;
         Settings = new SettingsStore(Log, options.SettingsFile);
-        Url = new UrlOpener(Log, Config, options.UrlLauncher);
+        Url = new UrlOpener(Log, options.StoreHosts, options.UrlLauncher);
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
@@ -53,6 +53,19 @@ public sealed class GameEngine
     public PointerInput Input { get; }
     public Scheduler Scheduler { get; }
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>The seed of <see cref="Chance"/>; a recording keeps it so a replay draws the same.</summary>
+    public int Seed { get; private set; } = 1;
+
+    /// <summary>Where scripts draw what must differ from run to run (the grown-ups' sums), from <see cref="Seed"/>.</summary>
+    public Random Chance { get; private set; } = new(1);
+
+    /// <summary>Starts <see cref="Chance"/> again from a seed.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Chance = new Random(seed);
+    }
 
     /// <summary>The ad service as the scripts reach it.</summary>
     public IAdService Ads => AdPlatform;

@@ -26,7 +26,7 @@ public class PointerRecordingTests
     [InlineData("start Menu\n", 1, "not a recording")]
     [InlineData("airport recording 1\nstart Menu\n5 down 1 2\n4 up 1 2\n", 4, "no smaller than the one before, found \"4\"")]
     [InlineData("airport recording 1\nstart Menu\nsoon down 1 2\n", 3, "expected a frame number")]
-    [InlineData("airport recording 1\nstart Menu\n1 down 1\n", 3, "expected down, move or up X Y")]
+    [InlineData("airport recording 1\nstart Menu\n1 down 1\n", 3, "expected down, move or up X Y [finger N]")]
     [InlineData("airport recording 1\nstart Menu\n1 press 1 2\n", 3, "found \"press 1 2\"")]
     [InlineData("airport recording 1\nstart Menu\n1 move NaN 2\n", 3, "found \"move NaN 2\"")]
     [InlineData("airport recording 1\nstart Menu\nsetting on RemoveAds\n", 3, "expected setting VALUE KEY")]

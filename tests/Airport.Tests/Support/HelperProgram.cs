@@ -4,7 +4,8 @@ namespace Airport.Tests.Support;
 
 /// <summary>
 /// The test assembly run as a program, for tests that need a second process to kill part-way:
-/// "dotnet Airport.Tests.dll settings-writer FILE" writes the settings store until it is killed;
+/// "dotnet Airport.Tests.dll settings-writer FILE [PREFIX]" writes the settings store until it is killed, saying
+/// "wrote" once it has written both keys the first time and then each value once it is written;
 /// "mutation-figures SEED COUNT" measures what the checker and the game make of damaged content; and the long
 /// campaigns run here, side by side, each in a game of its own ("mutation-slice ...", "monkey-check").
 /// </summary>
@@ -17,7 +18,8 @@ public static class HelperProgram
 
     public static int Main(string[] args) => args switch
     {
-        [SettingsWriter, var file] => WriteSettings(file),
+        [SettingsWriter, var file] => WriteSettings(file, ""),
+        [SettingsWriter, var file, var prefix] => WriteSettings(file, prefix),
         [Damage.MutationFigures.Command, var seed, var count] => Damage.MutationFigures.Run(int.Parse(seed), int.Parse(count)),
         [Damage.MutationFigures.TrialCommand, var seed, var count, var number] => Damage.MutationFigures.Trial(int.Parse(seed), int.Parse(count), int.Parse(number)),
         [Damage.MutationSlice.Command, var seed, var count, var index, var slices] => Damage.MutationSlice.Run(int.Parse(seed), int.Parse(count), int.Parse(index), int.Parse(slices)),
@@ -25,18 +27,22 @@ public static class HelperProgram
         _ => 2,
     };
 
-    static int WriteSettings(string file)
+    static int WriteSettings(string file, string prefix)
     {
         var store = new SettingsStore(new PlatformLog(Console.Error), file);
         bool told = false;
         Console.WriteLine("ready");
         // Two keys that always move together: a file holding one ahead of the other by more than a step is torn.
-        for (int n = store.GetInt("first") + 1; ; n++)
+        // A pair that the last kill cut in half is completed first, or this run's first step would open a gap of two.
+        int start = store.GetInt(prefix + "first");
+        if (store.GetInt(prefix + "second") != start) store.SetInt(prefix + "second", start);
+        for (int n = start + 1; ; n++)
         {
-            store.SetInt("first", n);
-            store.SetInt("second", n);
+            store.SetInt(prefix + "first", n);
+            store.SetInt(prefix + "second", n);
             if (!told) Console.WriteLine(Wrote);
             told = true;
+            Console.WriteLine(n);
         }
     }
 
