@@ -40,13 +40,16 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     /// <summary>Opens the window and plays until it is closed; the exit code.</summary>
     public int Run()
     {
+        // The engine and its first place need no window, so they are made while the window opens.
+        var starting = Task.Run(StartEngine);
         var reference = ((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight);
         using var window = SdlWindow.Open(Title, !options.Windowed, screen => WindowFit.Within(reference, screen));
         using var sound = SoundOutput.Open(options.Mute, sounds, log);
-        return Play(window, sound);
+        return Play(window, sound, starting.GetAwaiter().GetResult());
     }
 
-    int Play(SdlWindow window, SoundOutput sound)
+    /// <summary>The engine in its first place, and the settings it started with, as a recording keeps them.</summary>
+    (GameEngine, IReadOnlyDictionary<string, int>) StartEngine()
     {
         var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
         // The browser opens only past the grown-ups' gate of the place that asks for an address.
@@ -58,7 +61,13 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
-        using var recorder = Recorder(engine, startSettings);
+        return (engine, startSettings);
+    }
+
+    int Play(SdlWindow window, SoundOutput sound, (GameEngine Engine, IReadOnlyDictionary<string, int> StartSettings) started)
+    {
+        var engine = started.Engine;
+        using var recorder = Recorder(engine, started.StartSettings);
         var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
@@ -106,8 +115,14 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 return SaveScreenshot(window, options.ScreenshotFile);
             }
             SDL_RenderPresent(window.Renderer);
-            if (!shown) log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
-            shown = true;
+            if (!shown)
+            {
+                log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // What the first frame did not need starts now: the other places' art and the sounds' synthesis.
+                art.PlanOtherScenes();
+                sound.StartSynthesis();
+                shown = true;
+            }
             rate.Count();
             pacer.Wait();
         }

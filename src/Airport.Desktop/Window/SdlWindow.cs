@@ -29,6 +29,8 @@ public sealed unsafe class SdlWindow : IDisposable
         // A touch arrives as a finger only; the finger is the pointer, so a copy as a mouse would press twice.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        // A pen is the mouse; its copy as a touch would be a second finger pressing the same spot.
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError() ?? ""})");
         DisplayLoss.Watch(DisplayName());

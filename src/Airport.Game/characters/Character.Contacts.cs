@@ -15,9 +15,6 @@ public sealed partial class Character
     const int Frozen = RigidBody.FreezeX | RigidBody.FreezeY | RigidBody.FreezeRotation;
     const float LiftSeconds = 3f;
     const float FlightSeconds = 30f;
-    static readonly Vector3 BedRotation = new(0f, 0f, -80f);
-    static readonly Vector3 BedScale = new(0.626536f, 0.626536f, 0.626536f);
-    static readonly Vector3 BedPosition = new(80f, -37f, 0f);
 
     static readonly ContactRow[] ContactRows = BuildContactRows().ToArray();
 
@@ -170,9 +167,7 @@ public sealed partial class Character
         {
             sitting.SetActive(false);
             stand.SetActive(true);
-            Self.LocalEulerAngles = BedRotation;
-            Self.LocalScale = BedScale;
-            Self.LocalPosition = BedPosition;
+            BedPose.LayDown(Self);
         }
         Slots.CloseIfTaken(seat);
     }
