@@ -2,20 +2,21 @@ using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 using Airport.Engine.Sound;
+using Airport.Game.ads;
 using Airport.Game.audio;
 
 namespace Airport.Game.flow;
 
 /// <summary>
 /// The grown-ups' settings behind the gate: the music's volume, the sound effects on or off, and the store
-/// pages. Every change is kept at once, so it survives the game being closed.
+/// pages, each with a picture label. Every change is kept at once, so it survives the game being closed.
 /// </summary>
 public sealed class ParentsCorner : Script
 {
     internal static readonly PressRows<ParentsCorner> Rows = new PressRows<ParentsCorner>()
         .Row("effects", c => c.ToggleEffects())
-        .Row("close", c => c.panel.SetActive(false))
-        .Row("outside", c => c.panel.SetActive(false))
+        .Row("close", c => c.Close())
+        .Row("outside", c => c.Close())
         .Row("rate", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.RatePage)))
         .Row("more", c => c.Engine.Url.OpenPastGate(c.Engine.Config.Get(GameSettings.MorePage)));
 
@@ -42,6 +43,13 @@ public sealed class ParentsCorner : Script
         panel.SetAsLastSibling();
         volume.Value = AudioLevels.Volume(SoundManager.instance.Background.Volume);
         ShowEffects();
+    }
+
+    // The banner stayed away while the gate and the corner were open.
+    void Close()
+    {
+        panel.SetActive(false);
+        AdManager.instance?.bannerShow();
     }
 
     void ToggleEffects()
