@@ -103,7 +103,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             var letterbox = Letterbox.For(window.PixelSize.Width, window.PixelSize.Height);
             renderScale = screen.ExpectedLetterbox().RenderScale;
             LetterboxClip.Begin(window.Renderer, letterbox);
-            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls);
+            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls, engine.Input.Answers);
             art.Renderer.Draw(drawList, letterbox, renderScale);
             if (canvas.View != letterbox || canvas.RenderScale != renderScale) canvas = new ViewCanvas(window.Renderer, art.Renderer, letterbox, renderScale);
             for (int i = 0; i < Overlays.Count; i++) Overlays[i].Draw(engine, canvas);
