@@ -27,7 +27,14 @@ public sealed class PointerInput
     readonly List<SceneObject> held = new();
     readonly List<SceneObject> carried = new();
 
-    public PointerInput(GameEngine engine) => this.engine = engine;
+    public PointerInput(GameEngine engine)
+    {
+        this.engine = engine;
+        Answers = new PressAnswers(engine.Time);
+    }
+
+    /// <summary>The bounce each pressed control answers with.</summary>
+    public PressAnswers Answers { get; }
 
     /// <summary>
     /// Where the pointer of the event being handled is, in reference-view pixels (1280 x 768, y down): a drag
@@ -74,6 +81,7 @@ public sealed class PointerInput
         var button = control.Get<Button>();
         if (button == null || !button.Enabled) return;
         PressedObject = control;
+        Answers.Answer(control);
         foreach (var binding in button.Bindings.ToList())
         {
             var script = binding.Resolve();

@@ -53,6 +53,8 @@ public sealed class PlatformLog
     /// <summary>An error entry that answers an ordinary press: a plain line, not counted among the errors.</summary>
     public void Ordinary(string text) => Write(LogLevel.Ordinary, text);
 
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
     public void Clear()
     {
         lock (gate)
@@ -68,8 +70,8 @@ public sealed class PlatformLog
         {
             lines.Add(new LogLine(level, text));
             if (level == LogLevel.Error) errors++;
-            string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
-            if (level == LogLevel.Error || ConsoleShowsInfo) console?.WriteLine(line);
+            string line = level switch { LogLevel.Error => "error: ", LogLevel.Warning => "warning: ", _ => "info: " } + text;
+            if (level is LogLevel.Error or LogLevel.Warning || ConsoleShowsInfo) console?.WriteLine(line);
             if (file == null || fileBroken) return;
             try
             {

@@ -87,7 +87,7 @@ public sealed class SettingsStore
         string? problem;
         try
         {
-            var info = new UnixFileInfo(path);
+            var info = FileStat.Of(path);
             if (!info.Exists) return null;
             problem = info.FileType switch
             {
@@ -204,5 +204,5 @@ public sealed class SettingsStore
         }
     }
 
-    static bool IsPlain(string path) => new UnixFileInfo(path) is { Exists: true, FileType: FileTypes.RegularFile };
+    static bool IsPlain(string path) => FileStat.Of(path) is { Exists: true, FileType: FileTypes.RegularFile };
 }
