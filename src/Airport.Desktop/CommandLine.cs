@@ -1,6 +1,7 @@
 using Airport.Content.Sound;
 using Airport.Desktop.Ads;
 using Airport.Desktop.Options;
+using Airport.Desktop.Platform;
 using Airport.Desktop.Window;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -140,6 +141,7 @@ public static class CommandLine
             return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data, options.Verbose);
+        ShaderCache.Prepare(UserFolders.Cache(), log);
         try
         {
             return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")) { Overlays = [new AdViewOverlay()] }.Run();
@@ -158,17 +160,15 @@ public static class CommandLine
         return 2;
     }
 
+    /// <summary>The log in the data folder, once the folder takes a write; else the terminal alone, said once.</summary>
     static PlatformLog OpenLog(string folder, bool verbose)
     {
-        try
+        if (WritableFolder.Problem(folder) is { } why)
         {
-            Directory.CreateDirectory(folder);
-            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
+            Console.Error.WriteLine($"error: the data folder {folder} cannot be written ({why}); the log goes to this terminal only, "
+                + "the settings are read but this run's changes may not be kept, and the game plays on");
+            return new PlatformLog(Console.Error) { ConsoleShowsInfo = verbose };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"error: {folder} cannot be made ({e.Message}); logging to this terminal only");
-            return new PlatformLog(Console.Error);
-        }
+        return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
     }
 }
