@@ -69,13 +69,15 @@ public static class CommandLine
         var unreached = rows.Count(r => r.Controls.Count == 0);
         var contacts = ContactCoverage.Measure(library, GameFactory.WaitingContactRows);
         foreach (var row in contacts) Console.WriteLine(row);
+        var stale = ContactCoverage.StaleWaiting(contacts, GameFactory.WaitingContactRows);
+        foreach (var label in stale) Console.WriteLine($"{label}: listed as waiting, but no contact table has this row");
         var unmet = contacts.Count(r => r.Unreached);
         Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
         Console.WriteLine(unreached == 0 ? $"every one of {rows.Count} rows is reached" : $"{unreached} of {rows.Count} rows reached by no control");
         Console.WriteLine(unmet == 0
             ? $"every one of {contacts.Count} contact rows can happen in some place ({contacts.Count(r => r.Waiting)} waiting)"
             : $"{unmet} of {contacts.Count} contact rows can happen in no place");
-        return problems.Count == 0 && unreached == 0 && unmet == 0 ? 0 : 1;
+        return problems.Count == 0 && unreached == 0 && unmet == 0 && stale.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>
