@@ -10,7 +10,7 @@ import sys
 import tempfile
 import time
 
-from window_input import GAME, Screen
+from window_input import GAME, Screen, changed
 
 # Reference-view pixels of a 1280 x 768 screen, full screen: the first floor's disco ball veil and its TV, the
 # full-screen ad's close control, and the menu's outdoor tile.
@@ -18,12 +18,15 @@ DISCO_VEIL = (840, 171)
 AD_BREAK = (987, 54)
 CLOSE_AD = (1228, 52)
 OUTDOOR_TILE = (340, 364)
+WHOLE_VIEW = (0, 0, 1280, 768)
 RECORDED = re.compile(r'recorded (\d+) frames, ended in "([^"]*)", state ([0-9a-f]+)')
 REPLAYED = re.compile(r'replayed .*: (\d+) frames, ended in "([^"]*)", (\d+) error lines, state ([0-9a-f]+)')
 
 
 def session(name, args, taps, seconds):
-    """Plays a window session of `seconds` of game time with timed taps; the recording, what the window said, its data."""
+    """Plays a window session of `seconds` of game time with timed taps; the recording, what the window said, its data.
+    A tap given with a box waits (up to 20 s) until that box of the screen changes, so a busy machine that runs the
+    game slower than the clock still taps what is there."""
     screen = Screen()
     recording = os.path.join(tempfile.mkdtemp(prefix="airport-ci-replay-"), f"{name}.recording")
     shot = recording[:-len(".recording")] + ".png"
@@ -32,9 +35,15 @@ def session(name, args, taps, seconds):
                                 env=screen.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
         screen.wait_for_window()
         started = time.monotonic()
-        for at, point in taps:
+        for at, point, *until in taps:
             time.sleep(max(0, at - (time.monotonic() - started)))
-            screen.xdotool("mousemove", *point, "click", "1")
+            if until:
+                before, deadline = screen.grab(until[0]), time.monotonic() + 20
+                screen.xdotool("mousemove", *point, "click", "1")
+                while changed(before, screen.grab(until[0])) < 0.3 and time.monotonic() < deadline:
+                    time.sleep(0.2)
+            else:
+                screen.xdotool("mousemove", *point, "click", "1")
         _, said = game.communicate(timeout=180)
         return recording, said, screen.env["XDG_DATA_HOME"]
     finally:
@@ -72,7 +81,7 @@ def main():
         print(("passed: " if ok else "FAILED: ") + text)
 
     ok, detail = check("rewarded", ["--scene", "First Floor"],
-                       [(12, AD_BREAK), (15, CLOSE_AD), (17, DISCO_VEIL)], 32,
+                       [(13, AD_BREAK, WHOLE_VIEW), (14, CLOSE_AD), (16, DISCO_VEIL)], 32,
                        ["ad-press", '"Disco Ball": 1'])
     report(ok, f"a window session with a rewarded video watched and an interstitial closed replays twice to its end state ({detail})")
     ok, detail = check("no-fill", ["--ad-fault", "no-fill"],

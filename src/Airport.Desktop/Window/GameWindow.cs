@@ -51,7 +51,10 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     /// <summary>The engine in its first place, and the settings it started with, as a recording keeps them.</summary>
     (GameEngine, IReadOnlyDictionary<string, int>) StartEngine()
     {
-        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
+        // A page the desktop cannot open is told to the engine, which says so with a picture.
+        GameEngine engine = null!;
+        var launcher = new UrlLauncher((address, reason) => engine.Url.LaunchFailed(address, reason));
+        engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, launcher.Open, options.AdFaults, options.ConsentDebug);
         // The browser opens only past the grown-ups' gate of the place that asks for an address.
         engine.Url.RequireGate = true;
         engine.Preparation.Fraction = 0f;

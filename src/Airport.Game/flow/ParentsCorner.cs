@@ -25,6 +25,12 @@ public sealed class ParentsCorner : Script
     public SceneObject effectsOn = null!;
     public SceneObject effectsOff = null!;
     public Slider volume = null!;
+    /// <summary>The small picture that says a store page could not be opened (no browser on this device).</summary>
+    public SceneObject noPage = null!;
+
+    const double NoPageSeconds = 4;
+    int failuresSeen;
+    double? noPageUntil;
 
     [PressHandler(nameof(Rows))]
     public void OnBtnClick() => Rows.Run(this, PressedObject);
@@ -43,6 +49,26 @@ public sealed class ParentsCorner : Script
         panel.SetAsLastSibling();
         volume.Value = AudioLevels.Volume(SoundManager.instance.Background.Volume);
         ShowEffects();
+    }
+
+    protected override void Start() => failuresSeen = Engine.Url.Failures;
+
+    // A failure may be reported from another thread; the picture follows here, on the game's own.
+    protected override void Update()
+    {
+        int failures = Engine.Url.Failures;
+        if (failures != failuresSeen)
+        {
+            failuresSeen = failures;
+            noPage.SetActive(true);
+            noPage.SetAsLastSibling();
+            noPageUntil = Engine.Time.PlayNow + NoPageSeconds;
+        }
+        else if (noPageUntil is { } until && Engine.Time.PlayNow >= until - 1e-6)
+        {
+            noPage.SetActive(false);
+            noPageUntil = null;
+        }
     }
 
     // The banner stayed away while the gate and the corner were open.

@@ -90,8 +90,8 @@ public class MenuGateTests
         Assert.Empty(launched);
         Type(Gate.shown!.Answer);
 
-        Assert.Equal(2, engine.Url.Opened.Count);
-        Assert.Equal([engine.Url.Opened[1]], launched);
+        Assert.Equal(launched, engine.Url.Opened);
+        Assert.Single(launched);
         Assert.Contains("developer", launched[0]);
     }
 

@@ -121,19 +121,20 @@ public class ParentalGateTests
     }
 
     [Fact]
-    public void The_menus_store_page_is_asked_for_at_once_but_launched_only_past_the_gate()
+    public void The_menus_store_page_counts_as_opened_only_once_it_is_launched_past_the_gate()
     {
         Start();
         Press("/rate");
-        Assert.Single(engine.Url.Opened);
-        Assert.Empty(launched);
+        Assert.Empty(engine.Url.Opened);
+        Assert.Null(engine.Url.Last);
         Assert.True(GatePanel.ActiveSelf);
         Press("/Parents/Gate/cancel");
         Assert.Empty(launched);
 
         Press("/rate");
         Answer(Gate.shown!.Answer);
-        Assert.Equal([engine.Url.Opened[^1]], launched);
+        Assert.Equal(launched, engine.Url.Opened);
+        Assert.Single(launched);
         Assert.False(Corner.ActiveSelf);
     }
 
@@ -146,9 +147,33 @@ public class ParentalGateTests
 
         Press("/rate");
 
-        Assert.Single(engine.Url.Opened);
+        Assert.Empty(engine.Url.Opened);
         Assert.Empty(launched);
         Assert.Contains(engine.Log.Lines, l => l.Text.Contains("not opened without a grown-up's check"));
+    }
+
+    [Fact]
+    public void A_page_the_device_cannot_open_shows_a_small_picture_for_a_while_and_one_warning_line()
+    {
+        Start(urlLauncher: _ => throw new InvalidOperationException("no browser"));
+        OpenCorner();
+        Press("/Parents/Corner/rate");
+
+        Assert.True(Find("/Parents/no page").ActiveSelf);
+        var warning = Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal($"could not open {engine.Url.Last}: no browser", warning.Text);
+        Assert.Equal(0, engine.Log.ErrorCount);
+        Wait(3.9);
+        Assert.True(Find("/Parents/no page").ActiveSelf);
+        Wait(0.2);
+        Assert.False(Find("/Parents/no page").ActiveSelf);
+
+        // A failure told from the launcher's own thread is shown as well.
+        var report = new Thread(() => engine.Url.LaunchFailed("https://play.google.com/x", "xdg-open exited with 3"));
+        report.Start();
+        report.Join();
+        Wait(0.02);
+        Assert.True(Find("/Parents/no page").ActiveSelf);
     }
 
     [Fact]
@@ -174,9 +199,9 @@ public class ParentalGateTests
         Assert.True(Find("/Parents/Corner/effects/off").ActiveSelf);
     }
 
-    void Start()
+    void Start(Action<string>? urlLauncher = null)
     {
-        engine = TestEngines.Fixture(settingsFile: settingsFile, urlLauncher: launched.Add);
+        engine = TestEngines.Fixture(settingsFile: settingsFile, urlLauncher: urlLauncher ?? launched.Add);
         engine.LoadSceneNow("parents");
     }
 
