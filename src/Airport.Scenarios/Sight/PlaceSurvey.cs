@@ -22,6 +22,8 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
     /// <summary>The short side of the smallest control, in pixels of the 1280 × 768 view (about 9 mm on a 10-inch tablet).</summary>
     public const float SmallestControl = 56f;
 
+    const int TapsEach = 4;
+
     // Where the people and the things they carry are put down; the scanner's platform is called "stand".
     static readonly Regex DropTargetName = new(
         "^(chair[0-9]+|Chair[0-9]+|character up1?|stand|studio|hover board[1-3]|hover ani|Button|machine|checking machine|jump|plane)$");
@@ -71,44 +73,53 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
         return findings;
     }
 
-    /// <summary>Taps every control of the place in turn, as a finger does, and looks at what each tap shows.</summary>
+    /// <summary>
+    /// Taps every control of the place in turn, as a finger does, a few times each so that counting rows
+    /// take their next steps, and looks at what each tap shows.
+    /// </summary>
     public IReadOnlyList<string> AfterEachTap(string place)
     {
         var engine = Open(place);
         var findings = new List<string>();
-        var order = Controls(engine).Select(c => c.Path).ToList();
-        foreach (var path in order)
-        {
-            if (engine.SceneName != place) engine = Open(place);
-            var control = engine.DrawOrder().FirstOrDefault(o => o.Path == path);
-            if (control == null || !HitTest.IsControl(control) || DrawnArea.Of(control) is not { } area) continue;
-            var before = engine.DrawOrder().Where(o => o.ActiveInHierarchy).ToHashSet();
-            var taker = HitTest.At(engine.DrawOrder(), area.Centre)?.Taker;
-            Tap(engine, area.Centre);
-            Run(engine, 1.5);
-            if (engine.SimulatedAds.FullScreenAd != null)
+        foreach (var path in Controls(engine).Select(c => c.Path).ToList())
+            for (int round = 0; round < TapsEach; round++)
             {
-                engine.SimulatedAds.CloseFullScreenAd();
-                Run(engine, 0.1);
+                if (engine.SceneName != place) engine = Open(place);
+                var control = engine.DrawOrder().FirstOrDefault(o => o.Path == path);
+                if (control == null || !HitTest.IsControl(control) || DrawnArea.Of(control) is not { } area) break;
+                var taker = HitTest.At(engine.DrawOrder(), area.Centre)?.Taker;
+                if (taker != control)
+                {
+                    findings.Add($"{place}: {path}: a tap at its centre went to {taker?.Path ?? "nothing"}");
+                    break;
+                }
+                var before = engine.DrawOrder().Where(o => o.ActiveInHierarchy).ToHashSet();
+                Tap(engine, area.Centre);
+                Run(engine, 1.5);
+                if (engine.SimulatedAds.FullScreenAd != null)
+                {
+                    engine.SimulatedAds.CloseFullScreenAd();
+                    Run(engine, 0.1);
+                }
+                if (engine.SceneName != place) break;
+                findings.AddRange(OutOfSight(engine, control, before).Select(f => $"{place}: after tapping {path}, {f}"));
             }
-            if (engine.SceneName != place) continue;
-            if (taker != control)
-            {
-                findings.Add($"{place}: {path}: a tap at its centre went to {taker?.Path ?? "nothing"}");
-                continue;
-            }
-            var sight = sightOf(engine);
-            var shownNow = engine.DrawOrder().Where(o => o.ActiveInHierarchy && !before.Contains(o)).ToHashSet();
-            var rowsObjects = RowObjects(control);
-            // What the same rows show or move belongs to the same picture, and whoever sits in a seat lies over it.
-            bool Together(SceneObject shown, SceneObject d) =>
-                shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent)) || SelfOrAbove(d).Any(rowsObjects.Contains);
-            // A backdrop (a panel over a quarter of the screen) is there to lie behind what sits on it.
-            foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o)))
-                foreach (var problem in sight.Sight(shown, d => Together(shown, d) || IsBackdrop(shown)))
-                    findings.Add($"{place}: after tapping {path}, {shown.Path} is out of sight: {problem}");
-        }
-        return findings;
+        return findings.Distinct().ToList();
+    }
+
+    // What the tap brought into view and cannot be seen. What the same rows show or move belongs to the same
+    // picture, whoever sits in a seat lies over it, and a backdrop (over a quarter of the screen) is there to lie behind.
+    IEnumerable<string> OutOfSight(GameEngine engine, SceneObject control, HashSet<SceneObject> before)
+    {
+        var sight = sightOf(engine);
+        var shownNow = engine.DrawOrder().Where(o => o.ActiveInHierarchy && !before.Contains(o)).ToHashSet();
+        var rowObjects = RowObjects(control);
+        bool Together(SceneObject shown, SceneObject d) =>
+            IsBackdrop(shown) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
+            || SelfOrAbove(d).Any(rowObjects.Contains);
+        foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o)))
+            foreach (var problem in sight.Sight(shown, d => Together(shown, d)))
+                yield return $"{shown.Path} is out of sight: {problem}";
     }
 
     static List<SceneObject> Controls(GameEngine engine) =>
@@ -154,7 +165,7 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
         engine.DrawOrder().Where(o => o.ActiveInHierarchy && o.Get<Character>() != null && !Under(o, "Controls"));
 
     static bool IsBackdrop(SceneObject o) =>
-        DrawnArea.Of(o) is { } area && area.OnScreen(new Camera()).Width * area.OnScreen(new Camera()).Height > Camera.ReferenceWidth * Camera.ReferenceHeight / 4;
+        DrawnArea.Of(o) is { } area && area.OnScreen(new Camera()) is var screen && screen.Width * screen.Height > Camera.ReferenceWidth * Camera.ReferenceHeight / 4;
 
     static bool Pictured(SceneObject o) => o.Get<Picture>() is { } p && HitTest.Shows(p);
 
