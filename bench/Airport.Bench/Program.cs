@@ -17,7 +17,9 @@ if (args is ["--soak", var minutes])
     return 0;
 }
 
+// --bare-window CACHE [SECONDS]: the bare window the start-up is measured against, for ten seconds or as long as asked.
 if (args is ["--bare-window", var cache]) return BareWindow.Run(cache, 10);
+if (args is ["--bare-window", var folder, var seconds]) return BareWindow.Run(folder, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
 if (args is ["--start"])
 {
     Console.WriteLine(StartupProbe.Render());

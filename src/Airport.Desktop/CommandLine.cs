@@ -86,14 +86,17 @@ public static class CommandLine
     {
         var content = GameFactory.FindContent();
         var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var file = Path.Combine(Path.GetTempPath(), $"airport-monkey-seed{seed}-{gestures}.recording");
+        // A folder of its own, made new with a name nobody can guess: a fixed name in the shared temporary folder
+        // could be a link another user laid there.
+        var folder = Directory.CreateTempSubdirectory("airport-monkey-").FullName;
+        var file = Path.Combine(folder, $"seed{seed}-{gestures}.recording");
         MonkeyReport report;
-        using (var record = new PointerRecorder(new StreamWriter(file)))
+        using (var record = new PointerRecorder(new StreamWriter(new FileStream(file, FileMode.CreateNew, FileAccess.Write))))
             report = MonkeyRun.Run(gestures, seed, log => GameFactory.CreateEngine(content, log, settingsFile: null, sounds), record);
         Console.Write(report);
         if (report.Clean)
         {
-            File.Delete(file);
+            Directory.Delete(folder, recursive: true);
             return 0;
         }
         Console.WriteLine($"the run's recording: {file} (replay it with --replay \"{file}\")");
@@ -131,7 +134,9 @@ public static class CommandLine
             Console.Error.WriteLine($"error: there is no scene named \"{options.Scene}\"; the scenes are: {string.Join(", ", scenes.Select(s => $"\"{s}\""))}");
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Windows and macOS always have their desktop; elsewhere the window needs an X11 or Wayland display.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data, options.Verbose);

@@ -11,7 +11,14 @@ namespace Airport.Game;
 /// </summary>
 public static class ClassWideState
 {
-    static readonly IReadOnlyList<ClassWideField> fields = Capture(typeof(ClassWideState).Assembly.GetTypes());
+    static readonly IReadOnlyList<ClassWideField> fields = Capture(typeof(ClassWideState).Assembly.GetTypes().Where(IsGameClass));
+
+    // Only the game's own classes: a tool may add classes of its own to the assembly (a mutation run's recorder of
+    // which tests reach which code), and a reset must leave their fields alone.
+    static bool IsGameClass(Type type) =>
+        type.Namespace is { } name && (name == GameNamespace || name.StartsWith(GameNamespace + ".", StringComparison.Ordinal));
+
+    const string GameNamespace = "Airport.Game";
 
     /// <summary>Every class-wide field of the game with the value it started with.</summary>
     public static IReadOnlyList<ClassWideField> Fields => fields;

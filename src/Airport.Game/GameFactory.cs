@@ -12,6 +12,12 @@ public static class GameFactory
 {
     public const string FirstScene = "Menu";
 
+    /// <summary>
+    /// The store's host, the only one the game sends a grown-up to. Fixed here, apart from the configured
+    /// addresses: an edited configuration may change a page, never where pages may lead.
+    /// </summary>
+    public static IReadOnlyList<string> StoreHosts { get; } = ["play.google.com"];
+
     public static ScriptRegistry Scripts() => new(typeof(GameFactory).Assembly);
 
     /// <summary>
@@ -45,6 +51,7 @@ public static class GameFactory
             SettingsFile = settingsFile,
             Config = config,
             UrlLauncher = urlLauncher,
+            StoreHosts = StoreHosts,
             Ads = SimulatedAdPlatform.With(adFaults | ConfiguredFaults(config, log), consentDebug || config.Get(GameSettings.ConsentDebug) == "on"),
         });
     }
@@ -62,15 +69,16 @@ public static class GameFactory
         }
     }
 
-    /// <summary>The content folder next to the program, or the nearest one above the working folder.</summary>
+    /// <summary>
+    /// The content folder next to the program (in a macOS bundle, in its Resources beside the program's folder),
+    /// else the nearest one above the program or the working folder, as in a checkout.
+    /// </summary>
     public static string FindContent()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
-            }
+                foreach (var candidate in new[] { Path.Combine(dir.FullName, "content"), Path.Combine(dir.FullName, "Resources", "content") })
+                    if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
         throw new DirectoryNotFoundException("the game's content folder (content/scenes) was not found next to the program or above the working folder");
     }
 }

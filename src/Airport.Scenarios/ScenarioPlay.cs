@@ -29,6 +29,7 @@ public sealed class ScenarioPlay
             ["tap"] = (args, _) => Tap(args),
             ["drag"] = (args, _) => Drag(args),
             ["release"] = (args, _) => { Expect(args, 0); pointer.Release(); },
+            ["finger"] = (args, _) => Finger(args),
             ["wait"] = (args, _) => Wait(args),
             ["set"] = (args, _) => Set(args),
             ["ads"] = (args, _) => adLines.Faults(args),
@@ -105,11 +106,42 @@ public sealed class ScenarioPlay
         if (rest.Count is not (3 or 4) || rest[1].Raw != "to")
             throw new ScenarioError("write drag REF to X Y, or drag REF to REF2, with hold at the end to keep the pointer down");
         var target = references.Object(ReferenceParser.Parse(rest[0]));
-        var to = rest.Count == 3
-            ? references.Object(ReferenceParser.Parse(rest[2])).WorldPosition
-            : new Vector3((float)Number(rest[2]), (float)Number(rest[3]), 0);
-        pointer.Drag(target, to, hold);
+        pointer.Drag(target, Point(rest.Skip(2).ToList()), hold);
     }
+
+    void Finger(IReadOnlyList<Token> args)
+    {
+        const string Usage = "write finger N down REF (or X Y), finger N move X Y (or REF), or finger N up";
+        if (args.Count < 2) throw new ScenarioError(Usage);
+        double n = Number(args[0]);
+        if (n != Math.Floor(n) || Math.Abs(n) > 100) throw new ScenarioError($"a finger is a whole number, not {args[0]}");
+        int finger = (int)n;
+        var place = args.Skip(2).ToList();
+        switch (args[1].Raw)
+        {
+            case "down" when place.Count == 1:
+                var target = references.Object(ReferenceParser.Parse(place[0]));
+                pointer.FingerDown(finger, target, target.WorldPosition);
+                break;
+            case "down" when place.Count == 2:
+                pointer.FingerDown(finger, null, Point(place));
+                break;
+            case "move" when place.Count is 1 or 2:
+                pointer.FingerMove(finger, Point(place));
+                break;
+            case "up":
+                Expect(place, 0);
+                pointer.FingerUp(finger);
+                break;
+            default:
+                throw new ScenarioError(Usage);
+        }
+    }
+
+    /// <summary>A world point written as X Y, or the world position of a REF.</summary>
+    Vector3 Point(IReadOnlyList<Token> place) => place.Count == 1
+        ? references.Object(ReferenceParser.Parse(place[0])).WorldPosition
+        : new Vector3((float)Number(place[0]), (float)Number(place[1]), 0);
 
     void Wait(IReadOnlyList<Token> args)
     {

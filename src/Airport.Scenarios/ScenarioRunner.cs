@@ -1,4 +1,6 @@
+using System.Text;
 using Airport.Engine.Runtime;
+using Airport.Engine.Services;
 
 namespace Airport.Scenarios;
 
@@ -8,6 +10,9 @@ namespace Airport.Scenarios;
 /// </summary>
 public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output)
 {
+    /// <summary>Scenario files are short texts; anything bigger is not one.</summary>
+    public const int MostBytes = 1024 * 1024;
+
     /// <summary>Runs the files in order and ends the output with one line "N passed, N failed".</summary>
     public ScenarioResult RunFiles(IEnumerable<string> paths)
     {
@@ -21,7 +26,8 @@ public sealed class ScenarioRunner(Func<GameEngine> newEngine, TextWriter output
     {
         try
         {
-            return Run(File.ReadAllText(path), path);
+            if (PlainFile.Refusal(path, MostBytes) is { } why) throw new IOException($"{path} {why}");
+            return Run(Encoding.UTF8.GetString(PlainFile.Read(path, MostBytes)), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

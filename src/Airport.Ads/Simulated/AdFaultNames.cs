@@ -24,9 +24,14 @@ public static class AdFaultNames
     /// <summary>A comma-separated list of names; an unknown name is an error naming the known ones.</summary>
     public static AdFault ParseList(string text)
     {
+        if (text == "none") return AdFault.None;
         var faults = AdFault.None;
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             faults |= TryParse(part, out var f) ? f : throw new FormatException($"unknown ad fault \"{part}\" (known: {Known})");
         return faults;
     }
+
+    /// <summary>The faults as a list <see cref="ParseList"/> reads back, "none" for none.</summary>
+    public static string Format(AdFault faults) =>
+        faults == AdFault.None ? "none" : string.Join(",", Names.Where(n => (faults & n.Fault) != 0).Select(n => n.Name));
 }

@@ -27,17 +27,6 @@ public sealed class ArtLibrary
     /// <summary>How many images this library has rasterised itself rather than found in a cache.</summary>
     public int RenderedCount => Volatile.Read(ref renderedCount);
 
-    /// <summary>$XDG_CACHE_HOME/airport-play/art, or ~/.cache/airport-play/art when that is not set.</summary>
-    public static string DefaultCacheFolder()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        // The XDG rules say a relative value is to be ignored.
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "airport-play", "art");
-    }
-
     /// <summary>Whether there is a drawing with this name.</summary>
     public bool Exists(string name) => File.Exists(FileOf(name));
 

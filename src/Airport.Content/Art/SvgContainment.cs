@@ -6,10 +6,14 @@ namespace Airport.Content.Art;
 /// <summary>
 /// Keeps a drawing to itself: a link that is not to a part of the same drawing ("#id"), a doctype, a style
 /// sheet, or a url( or @import that reaches outside is refused before the drawing is parsed, so preparing art
-/// never opens a file or a connection. A children's game makes no request from its art.
+/// never opens a file or a connection. A children's game makes no request from its art. A drawing nested
+/// deeper than any artist draws is refused too: the renderer walks groups by recursion, and thousands of levels
+/// overflow its stack.
 /// </summary>
 static partial class SvgContainment
 {
+    public const int DeepestNesting = 64;
+
     /// <summary>Throws an <see cref="ArtException"/> naming <paramref name="file"/> when the drawing reaches outside itself.</summary>
     public static void Check(string svgText, string file)
     {
@@ -22,6 +26,8 @@ static partial class SvgContainment
                 switch (reader.NodeType)
                 {
                     case XmlNodeType.Element:
+                        if (reader.Depth >= DeepestNesting)
+                            throw new ArtException($"{file}: refused: the drawing nests elements deeper than {DeepestNesting} levels");
                         for (bool more = reader.MoveToFirstAttribute(); more; more = reader.MoveToNextAttribute())
                             CheckAttribute(reader.Name, reader.LocalName, reader.Value, file);
                         break;

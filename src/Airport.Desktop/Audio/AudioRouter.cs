@@ -1,5 +1,4 @@
 using Airport.Engine.Components;
-using Airport.Engine.Objects;
 using Airport.Engine.Sound;
 
 namespace Airport.Desktop.Audio;
@@ -26,13 +25,18 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
     readonly Dictionary<AudioSource, SourceVoice> sources = new();
     // Per clip, least recently started first.
     readonly Dictionary<string, List<IVoice>> oneShots = new(StringComparer.Ordinal);
+    // Sources whose objects went, gathered while walking the voices; kept so a frame allocates nothing.
+    readonly List<AudioSource> gone = new();
 
-    /// <summary>Takes and carries out the commands of every audio source among the objects.</summary>
-    public void Drain(IEnumerable<SceneObject> objects)
+    /// <summary>Takes and carries out the commands of every audio source.</summary>
+    public void Drain(IReadOnlyList<AudioSource> audioSources)
     {
-        foreach (var source in objects.SelectMany(o => o.GetAll<AudioSource>()))
-            foreach (var command in source.TakeCommands())
-                Apply(source, command);
+        for (int i = 0; i < audioSources.Count; i++)
+        {
+            var source = audioSources[i];
+            var commands = source.TakeCommands();
+            for (int c = 0; c < commands.Count; c++) Apply(source, commands[c]);
+        }
     }
 
     public void Apply(AudioSource source, AudioCommand command)
@@ -64,11 +68,13 @@ public sealed class AudioRouter(IVoiceFactory voices, int oneShotVoicesPerClip =
     /// <summary>Once per drawn frame: a loop whose voice ended after all starts over; voices of destroyed objects go.</summary>
     public void Update()
     {
-        foreach (var (source, sv) in sources.ToList())
+        foreach (var (source, sv) in sources)
         {
-            if (source.Owner.IsDestroyed) Forget(source, sv);
+            if (source.Owner.IsDestroyed) gone.Add(source);
             else if (sv.Looping && !sv.Voice.IsPlaying) Sound(sv.Voice, sv.Volume, sv.Pitch, loop: true);
         }
+        foreach (var source in gone) Forget(source, sources[source]);
+        gone.Clear();
     }
 
     /// <summary>Silences and gives back every voice.</summary>

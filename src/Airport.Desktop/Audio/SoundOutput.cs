@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Airport.Content.Sound;
 using Airport.Engine.Components;
-using Airport.Engine.Objects;
 using Airport.Engine.Services;
 using SDL;
 using static SDL.SDL3;
@@ -70,14 +69,14 @@ public sealed unsafe class SoundOutput : IDisposable
     public int LoadedCount => voices?.LoadedCount ?? 0;
 
     /// <summary>After every game frame: what the audio sources asked for.</summary>
-    public void Drain(IEnumerable<SceneObject> drawOrder)
+    public void Drain(IReadOnlyList<AudioSource> audioSources)
     {
         if (router != null)
         {
-            router.Drain(drawOrder);
+            router.Drain(audioSources);
             return;
         }
-        foreach (var source in drawOrder.SelectMany(o => o.GetAll<AudioSource>())) source.TakeCommands();
+        for (int i = 0; i < audioSources.Count; i++) audioSources[i].TakeCommands();
     }
 
     /// <summary>Once per drawn frame: takes synthesised clips within the budget and restarts loops that ended.</summary>

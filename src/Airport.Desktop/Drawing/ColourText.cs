@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Airport.Desktop.Drawing;
 
 /// <summary>
@@ -6,10 +8,15 @@ namespace Airport.Desktop.Drawing;
 /// </summary>
 public static class ColourText
 {
+    // A picture's colours are replaced whole, never changed in place, so each colouring is written out once
+    // and every frame that draws it reuses the text.
+    static readonly ConditionalWeakTable<IReadOnlyDictionary<string, string>, string> Written = new();
+
     public static string Of(IReadOnlyDictionary<string, string> colours) =>
-        colours.Count == 0
-            ? ""
-            : string.Join(';', colours.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => c.Key + "=" + c.Value));
+        colours.Count == 0 ? "" : Written.GetValue(colours, Write);
+
+    static string Write(IReadOnlyDictionary<string, string> colours) =>
+        string.Join(';', colours.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => c.Key + "=" + c.Value));
 
     public static IReadOnlyDictionary<string, string> Parse(string text) =>
         text.Length == 0

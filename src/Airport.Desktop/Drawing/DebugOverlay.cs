@@ -3,6 +3,7 @@ using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Input;
 using Airport.Engine.Objects;
+using Airport.Desktop.Window;
 using SDL;
 using static SDL.SDL3;
 
@@ -14,21 +15,21 @@ public sealed unsafe class DebugOverlay(SDL_Renderer* renderer)
     // SDL's built-in font: 8 pixels a character.
     const float Glyph = 8f;
 
-    /// <summary>Draws into the view, whose pixels are <paramref name="renderScale"/> reference pixels each way.</summary>
-    public void Draw(IEnumerable<SceneObject> drawOrder, Camera camera, Vector2 pointer, string scene, int framesPerSecond, int renderScale)
+    /// <summary>Draws over the view where it sits in the window.</summary>
+    public void Draw(IEnumerable<SceneObject> drawOrder, Camera camera, Vector2 pointer, string scene, int framesPerSecond, Letterbox view)
     {
         SDL_SetRenderDrawBlendMode(renderer, (SDL_BlendMode)SDL_BLENDMODE_BLEND);
         foreach (var o in drawOrder.Where(o => o.ActiveInHierarchy))
         {
             var world = o.WorldMatrix;
-            if (o.Get<BoxCollider>() is { } box) Outline(world, box, camera, renderScale);
+            if (o.Get<BoxCollider>() is { } box) Outline(world, box, camera, view);
             if (o.Get<Picture>() is { Enabled: true } || o.Get<BoxCollider>() != null || o.Get<Button>() != null)
-                Text(o.Name, Placement.PointOf(world, Vector2.Zero, camera) * renderScale, centred: true);
+                Text(o.Name, view.ToWindow(Placement.PointOf(world, Vector2.Zero, camera)), centred: true);
         }
         var at = camera.ScreenToWorld(new Vector3(pointer, 100));
         Text(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}   pointer {at.X:0.00}, {at.Y:0.00} (view {pointer.X:0}, {pointer.Y:0})   {framesPerSecond} fps"), new Vector2(4, 4), centred: false);
-        Text("finger meets " + Meets(drawOrder, new Vector2(at.X, at.Y)), new Vector2(4, 18), centred: false);
+            $"{scene}   pointer {at.X:0.00}, {at.Y:0.00} (view {pointer.X:0}, {pointer.Y:0})   {framesPerSecond} fps"), view.ToWindow(new Vector2(4, 4)), centred: false);
+        Text("finger meets " + Meets(drawOrder, new Vector2(at.X, at.Y)), view.ToWindow(new Vector2(4, 18)), centred: false);
         SDL_SetRenderDrawBlendMode(renderer, (SDL_BlendMode)SDL_BLENDMODE_NONE);
     }
 
@@ -41,7 +42,7 @@ public sealed unsafe class DebugOverlay(SDL_Renderer* renderer)
         { Drawing: var d, Taker: var t } => $"{d.Path}, for {t!.Path}",
     };
 
-    void Outline(Matrix4x4 world, BoxCollider box, Camera camera, int renderScale)
+    void Outline(Matrix4x4 world, BoxCollider box, Camera camera, Letterbox view)
     {
         var half = box.Size / 2f;
         Vector2[] corners =
@@ -49,7 +50,7 @@ public sealed unsafe class DebugOverlay(SDL_Renderer* renderer)
             box.Offset + new Vector2(-half.X, -half.Y), box.Offset + new Vector2(half.X, -half.Y),
             box.Offset + new Vector2(half.X, half.Y), box.Offset + new Vector2(-half.X, half.Y),
         ];
-        var screen = corners.Select(c => Placement.PointOf(world, c, camera) * renderScale).ToArray();
+        var screen = corners.Select(c => view.ToWindow(Placement.PointOf(world, c, camera))).ToArray();
         if (box.Enabled) SDL_SetRenderDrawColor(renderer, 80, 255, 120, 255);
         else SDL_SetRenderDrawColor(renderer, 255, 90, 90, 255);
         for (int i = 0; i < screen.Length; i++)

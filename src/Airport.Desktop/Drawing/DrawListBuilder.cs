@@ -11,23 +11,41 @@ namespace Airport.Desktop.Drawing;
 /// </summary>
 public static class DrawListBuilder
 {
-    /// <param name="held">the control the finger holds down now, drawn with the held look</param>
-    public static List<DrawItem> Build(IEnumerable<SceneObject> drawOrder, Camera camera, SceneObject? held = null)
+    /// <param name="held">the controls fingers hold down now, drawn with the held look</param>
+    public static List<DrawItem> Build(IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null)
     {
         var items = new List<DrawItem>();
-        foreach (var o in drawOrder)
+        BuildInto(items, drawOrder, camera, held);
+        return items;
+    }
+
+    /// <summary>The same into a list that is emptied first: the window keeps one, so a frame allocates nothing.</summary>
+    public static void BuildInto(List<DrawItem> items, IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null)
+    {
+        items.Clear();
+        for (int i = 0; i < drawOrder.Count; i++)
         {
+            var o = drawOrder[i];
             if (!o.ActiveInHierarchy) continue;
             var picture = o.Get<Picture>();
-            var effects = o.GetAll<ParticleEffect>().Where(fx => fx.Particles.Count > 0).ToList();
-            if ((picture is not { Enabled: true }) && effects.Count == 0) continue;
+            bool pictured = picture is { Enabled: true };
+            if (!pictured && !HasParticles(o)) continue;
             var world = o.WorldMatrix;
             var placement = Placement.Of(world, camera);
-            if (picture is { Enabled: true } && PictureItem(o, picture, placement) is { } item)
+            if (pictured && PictureItem(o, picture!, placement) is { } item)
                 items.Add(item with { Look = LookOf(o, held) });
-            foreach (var fx in effects) AddParticles(items, o, fx, world, placement, camera);
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is ParticleEffect { Particles.Count: > 0 } fx) AddParticles(items, o, fx, world, placement, camera);
         }
-        return items;
+    }
+
+    static bool HasParticles(SceneObject o)
+    {
+        var components = o.Components;
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is ParticleEffect { Particles.Count: > 0 }) return true;
+        return false;
     }
 
     /// <summary>How the picture would be drawn with the object where it is now, active or not; null when it shows nothing.</summary>
@@ -39,19 +57,21 @@ public static class DrawListBuilder
         return Shows(item) ? item : null;
     }
 
-    static ControlLook LookOf(SceneObject o, SceneObject? held) => o.Get<Button>() switch
+    static ControlLook LookOf(SceneObject o, IReadOnlyList<SceneObject>? held) => o.Get<Button>() switch
     {
         null => ControlLook.Normal,
         { Enabled: false } => ControlLook.Disabled,
-        _ => o == held ? ControlLook.Held : ControlLook.Normal,
+        _ => held != null && held.Contains(o) ? ControlLook.Held : ControlLook.Normal,
     };
 
     static void AddParticles(List<DrawItem> items, SceneObject o, ParticleEffect fx, Matrix4x4 world, Placement placement, Camera camera)
     {
         float perUnit = (placement.PixelsPerUnit.X + placement.PixelsPerUnit.Y) / 2f;
         var size = new Vector2(fx.ParticleSize * perUnit);
-        foreach (var p in fx.Particles)
+        var particles = fx.Particles;
+        for (int i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             // Particles fade out over their lives.
             float left = p.Life > 0 ? Math.Clamp(1f - p.Age / p.Life, 0f, 1f) : 0f;
             var tint = p.Colour with { A = p.Colour.A * left };

@@ -1,4 +1,5 @@
 using Airport.Desktop.Loading;
+using Airport.Desktop.Window;
 using Airport.Engine.Objects;
 using SDL;
 using static SDL.SDL3;
@@ -8,11 +9,18 @@ namespace Airport.Desktop.Drawing;
 /// <summary>Draws a draw list with the prepared textures; art not prepared yet at its size is asked for.</summary>
 public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore textures, ArtPreparer preparer)
 {
-    /// <summary>Draws items given in reference pixels into a view <paramref name="renderScale"/> times the reference size.</summary>
-    public void Draw(IReadOnlyList<DrawItem> items, int renderScale)
+    /// <summary>
+    /// Draws items given in reference pixels straight into the window's letterbox, with art rasterised for a view
+    /// <paramref name="renderScale"/> times the reference size.
+    /// </summary>
+    public void Draw(List<DrawItem> items, Letterbox view, int renderScale)
     {
-        foreach (var item in items)
-            if (TextureFor(item, renderScale) is { } texture) Draw(item, texture, renderScale);
+        foreach (var item in items) Draw(item, view, renderScale);
+    }
+
+    public void Draw(DrawItem item, Letterbox view, int renderScale)
+    {
+        if (TextureFor(item, renderScale) is { } texture) Draw(item, texture, view);
     }
 
     Texture? TextureFor(DrawItem item, int renderScale)
@@ -33,11 +41,11 @@ public sealed unsafe class SceneRenderer(SDL_Renderer* renderer, TextureStore te
         [ControlLook.Disabled] = (0.6f, 0.8f, 1f),
     };
 
-    void Draw(DrawItem item, Texture texture, int renderScale)
+    void Draw(DrawItem item, Texture texture, Letterbox view)
     {
         var look = Looks[item.Look];
-        var size = item.Size * look.Size * renderScale;
-        var corner = item.Centre * renderScale - size / 2f;
+        var size = item.Size * look.Size * view.Scale;
+        var corner = view.ToWindow(item.Centre) - size / 2f;
         var dest = new SDL_FRect { x = corner.X, y = corner.Y, w = size.X, h = size.Y };
         var centre = new SDL_FPoint { x = size.X / 2f, y = size.Y / 2f };
         // The textures are premultiplied, so the tint must be too.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Airport.Engine.Objects;
+using Airport.Desktop.Window;
 using SDL;
 using static SDL.SDL3;
 
@@ -9,8 +10,14 @@ namespace Airport.Desktop.Drawing;
 /// What an overlay draws with, over the scene: rectangles, outlines, text in the window's plain 8 × 8 font and
 /// pictures of the game's art. Positions and sizes are reference pixels of the 1280 × 768 view.
 /// </summary>
-public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pictures, int renderScale)
+public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pictures, Letterbox view, int renderScale)
 {
+    /// <summary>Where the view sits in the window.</summary>
+    public Letterbox View => view;
+
+    /// <summary>How many times the reference size the art is rasterised for.</summary>
+    public int RenderScale => renderScale;
+
     public void Fill(Vector2 corner, Vector2 size, Colour colour)
     {
         Colour(colour);
@@ -32,14 +39,15 @@ public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pict
     public void Text(Vector2 corner, string text, Colour colour, float scale)
     {
         Colour(colour);
-        float s = scale * renderScale;
+        float s = scale * view.Scale;
+        var at = view.ToWindow(corner);
         SDL_SetRenderScale(renderer, s, s);
-        SDL_RenderDebugText(renderer, corner.X * renderScale / s, corner.Y * renderScale / s, text);
+        SDL_RenderDebugText(renderer, at.X / s, at.Y / s, text);
         SDL_SetRenderScale(renderer, 1, 1);
     }
 
     /// <summary>A picture of the game's art, placed and tinted as the scene's own are.</summary>
-    public void Picture(DrawItem item) => pictures.Draw([item], renderScale);
+    public void Picture(DrawItem item) => pictures.Draw(item, view, renderScale);
 
     void Colour(Colour c)
     {
@@ -47,6 +55,9 @@ public sealed unsafe class ViewCanvas(SDL_Renderer* renderer, SceneRenderer pict
         SDL_SetRenderDrawColorFloat(renderer, c.R, c.G, c.B, c.A);
     }
 
-    SDL_FRect Rect(Vector2 corner, Vector2 size) =>
-        new() { x = corner.X * renderScale, y = corner.Y * renderScale, w = size.X * renderScale, h = size.Y * renderScale };
+    SDL_FRect Rect(Vector2 corner, Vector2 size)
+    {
+        var at = view.ToWindow(corner);
+        return new() { x = at.X, y = at.Y, w = size.X * view.Scale, h = size.Y * view.Scale };
+    }
 }

@@ -23,6 +23,9 @@ public sealed class ArtLoading : IDisposable
     readonly ArtLibrary library;
     readonly Stopwatch clock = new();
     readonly ConcurrentQueue<IReadOnlyList<ArtKey>> laterPlans = new();
+    // Made once: a method group handed over each frame would be a new delegate each frame.
+    readonly Action<ArtKey, RasterImage> ready;
+    readonly Action<ArtKey, Exception> failed;
     Thread? planner;
     int rasterised;
     bool reported;
@@ -31,10 +34,12 @@ public sealed class ArtLoading : IDisposable
     {
         this.artFolder = artFolder;
         this.log = log;
-        library = new ArtLibrary(artFolder, ArtLibrary.DefaultCacheFolder(), log.Error);
+        library = new ArtLibrary(artFolder, Path.Combine(UserFolders.Cache(), "art"), log.Error);
         Textures = new TextureStore(renderer);
         Preparer = new ArtPreparer(Rasterise, Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         Renderer = new SceneRenderer(renderer, Textures, Preparer);
+        ready = Textures.Add;
+        failed = Failed;
     }
 
     public TextureStore Textures { get; }
@@ -81,7 +86,7 @@ public sealed class ArtLoading : IDisposable
     public void Frame()
     {
         while (laterPlans.TryDequeue(out var keys)) Preparer.Plan(keys);
-        Preparer.Deliver(FrameBudget, Textures.Add, Failed);
+        Preparer.Deliver(FrameBudget, ready, failed);
         if (planner is { IsAlive: true }) return;
         if (reported || Preparer.PlannedDone < Preparer.PlannedCount) return;
         reported = true;
@@ -94,7 +99,7 @@ public sealed class ArtLoading : IDisposable
         var limit = Stopwatch.StartNew();
         while (keys.Any(k => !Textures.Has(k) && !Textures.IsBroken(k)) && limit.Elapsed < FirstViewLimit)
         {
-            Preparer.Deliver(FrameBudget, Textures.Add, Failed);
+            Preparer.Deliver(FrameBudget, ready, failed);
             Thread.Sleep(1);
         }
     }

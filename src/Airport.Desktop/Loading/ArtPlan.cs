@@ -22,7 +22,7 @@ public sealed class ArtPlan(Camera camera, int renderScale)
     public IReadOnlyList<ArtKey> Keys => keys;
 
     /// <summary>Exactly what the objects show now.</summary>
-    public void AddShowing(IEnumerable<SceneObject> drawOrder)
+    public void AddShowing(IReadOnlyList<SceneObject> drawOrder)
     {
         foreach (var item in DrawListBuilder.Build(drawOrder, camera))
             if (item.Art != null) Add(ArtKey.For(item, renderScale));

@@ -63,7 +63,7 @@ public sealed class ArtPreparer : IDisposable
     /// </summary>
     public void Deliver(TimeSpan budget, Action<ArtKey, RasterImage> ready, Action<ArtKey, Exception> failed)
     {
-        var clock = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         while (finished.TryDequeue(out var done))
         {
             room.Release();
@@ -71,7 +71,7 @@ public sealed class ArtPreparer : IDisposable
             else failed(done.Key, done.Error!);
             delivered.Add(done.Key);
             if (plannedKeys.Contains(done.Key)) plannedDone++;
-            if (clock.Elapsed >= budget) return;
+            if (Stopwatch.GetElapsedTime(start) >= budget) return;
         }
     }
 

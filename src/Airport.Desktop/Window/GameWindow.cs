@@ -52,18 +52,23 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         // The browser opens only past the grown-ups' gate of the place that asks for an address.
         engine.Url.RequireGate = true;
         engine.Preparation.Fraction = 0f;
+        // A new sum at the grown-ups' gate each run; the recording keeps the seed.
+        engine.Reseed(Random.Shared.Next());
+        var startSettings = new Dictionary<string, int>(engine.Settings.Values, StringComparer.Ordinal);
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
-        using var recorder = Recorder(engine);
+        using var recorder = Recorder(engine, startSettings);
         var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
         int renderScale = screen.ExpectedLetterbox().RenderScale;
         using var art = new ArtLoading(Path.Combine(content, "art"), log, window.Renderer);
         art.Start(engine, GameFactory.Scenes(content, sounds), renderScale);
-        using var view = new ViewTarget(window.Renderer, renderScale);
         var debug = new DebugOverlay(window.Renderer);
+        // Kept from frame to frame, so a resting place draws without allocating.
+        var drawList = new List<DrawItem>();
+        var canvas = new ViewCanvas(window.Renderer, art.Renderer, Letterbox.For(window.PixelSize.Width, window.PixelSize.Height), renderScale);
         var rate = new DrawRate();
         var pacer = new FramePacer(window.Screen.RefreshRate is > 0 and var hz ? hz : 60);
         var clock = Stopwatch.StartNew();
@@ -75,8 +80,9 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             double now = clock.Elapsed.TotalSeconds;
             for (int n = stepper.Advance(now - last); n > 0; n--)
             {
+                recorder?.Watch(engine.Time.Frame, engine);
                 engine.Frame();
-                sound.Drain(engine.DrawOrder());
+                sound.Drain(engine.AudioSources());
             }
             last = now;
             screen.Follow(engine.Display);
@@ -84,13 +90,16 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             sound.Update(SoundBudget);
             engine.Preparation.Fraction = Progress(art.Preparer, sound);
 
-            // Sized for the coming window, so a switch to full screen does not rasterise everything twice.
-            view.Begin(screen.ExpectedLetterbox().RenderScale);
-            art.Renderer.Draw(DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl), view.RenderScale);
-            var canvas = new ViewCanvas(window.Renderer, art.Renderer, view.RenderScale);
-            foreach (var o in Overlays) o.Draw(engine, canvas);
-            if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, view.RenderScale);
-            view.Present(Letterbox.For(window.PixelSize.Width, window.PixelSize.Height));
+            // Art is rasterised for the coming window, so a switch to full screen does not rasterise everything twice.
+            var letterbox = Letterbox.For(window.PixelSize.Width, window.PixelSize.Height);
+            renderScale = screen.ExpectedLetterbox().RenderScale;
+            LetterboxClip.Begin(window.Renderer, letterbox);
+            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls);
+            art.Renderer.Draw(drawList, letterbox, renderScale);
+            if (canvas.View != letterbox || canvas.RenderScale != renderScale) canvas = new ViewCanvas(window.Renderer, art.Renderer, letterbox, renderScale);
+            for (int i = 0; i < Overlays.Count; i++) Overlays[i].Draw(engine, canvas);
+            if (overlay) debug.Draw(engine.DrawOrder(), engine.Camera, pointer.Position, engine.SceneName, rate.PerSecond, letterbox);
+            LetterboxClip.End(window.Renderer);
             if (options.ScreenshotFile != null && engine.Time.Frame > 0 && engine.Time.Now >= options.ScreenshotAfter - 1e-9)
             {
                 EndRecording(recorder, engine);
@@ -131,7 +140,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 default:
                     if (SdlPointer.Read(e, density, new Vector2(width, height)) is { } input)
                         foreach (var pe in pointer.Translate(input, letterbox))
-                            if (router.Route(pe, press => Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) is { } forGame)
+                            if (router.Route(pe, press => OverlayTakes(engine, press, recorder)) is { } forGame)
                             {
                                 // What the game gets is what a replay gives it; presses the ads take stay out.
                                 recorder?.Pointer(engine.Time.Frame, forGame);
@@ -142,21 +151,37 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         }
     }
 
+    /// <summary>Whether an overlay (the ads) takes the press; a recording keeps the press, for a replay to give the ads.</summary>
+    bool OverlayTakes(GameEngine engine, PointerEvent press, PointerRecorder? recorder)
+    {
+        if (!Overlays.Reverse().Any(o => o.TakesPress(engine, press.Screen))) return false;
+        recorder?.Step(new RecordedStep(engine.Time.Frame, StepKind.AdPress, press.Screen));
+        return true;
+    }
+
     /// <summary>With --record, the writer of this session's recording, begun in the place the game opened.</summary>
-    PointerRecorder? Recorder(GameEngine engine)
+    PointerRecorder? Recorder(GameEngine engine, IReadOnlyDictionary<string, int> startSettings)
     {
         if (options.RecordFile == null) return null;
-        var recorder = new PointerRecorder(new StreamWriter(options.RecordFile));
-        recorder.Begin(engine.SceneName, engine.Settings.Values);
-        log.Info($"recording the pointer to {Path.GetFullPath(options.RecordFile)}");
+        PointerRecorder recorder;
+        try
+        {
+            recorder = PointerRecorder.ToFile(options.RecordFile, log.Error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot record to {options.RecordFile} ({e.Message}); the game plays unrecorded");
+            return null;
+        }
+        recorder.Begin(engine.SceneName, engine, startSettings);
+        log.Info($"recording the session to {options.RecordFile}");
         return recorder;
     }
 
     // The state digest lets a replay of the file be checked against the session itself.
     void EndRecording(PointerRecorder? recorder, GameEngine engine)
     {
-        if (recorder == null) return;
-        recorder.End(engine.Time.Frame);
+        if (recorder == null || !recorder.End(engine.Time.Frame)) return;
         log.Info($"recorded {engine.Time.Frame} frames, ended in \"{engine.SceneName}\", state {Replay.Digest(engine)}");
     }
 

@@ -22,6 +22,9 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset)
     /// <summary>The view's size in window pixels.</summary>
     public Vector2 Size => Reference * Scale;
 
+    /// <summary>The whole window's size in window pixels, bars included.</summary>
+    public Vector2 WindowSize => Size + Offset * 2f;
+
     /// <summary>Renders at twice the reference size once the window shows the view enlarged, so art stays sharp.</summary>
     public int RenderScale => Scale > 1.001f ? 2 : 1;
 

@@ -7,41 +7,65 @@ using Airport.Engine.Scripting;
 namespace Airport.Engine.Input;
 
 /// <summary>
-/// The primary pointer. Events queue up between frames and are handled at the start of the next one.
-/// A press goes to the topmost control under the pointer and clicks when released over it; a press on a
-/// draggable object that moves past a few pixels becomes a drag and does not click.
+/// The mouse and every finger on the screen, each by its own number. Events queue up between frames and are
+/// handled at the start of the next one. A press goes to the topmost control under that pointer and clicks when
+/// released over it; a press on a draggable object that moves past a few pixels becomes a drag of that object
+/// by that pointer alone, and does not click. A thing already in one hand is not taken by another.
 /// </summary>
 public sealed class PointerInput
 {
     const float DragThreshold = 6f;
 
+    public const int MostFingers = 10;
+
+    /// <summary>Ten fingers and the mouse: a pointer beyond them is not followed.</summary>
+    public const int MostPointers = MostFingers + 1;
+
     readonly GameEngine engine;
     readonly Queue<PointerEvent> queue = new();
-    SceneObject? pressed;
-    SceneObject? dragCandidate;
-    SceneObject? dragging;
-    Slider? sliding;
-    Vector2 downAt;
+    readonly Dictionary<int, PointerState> down = new();
+    readonly List<SceneObject> held = new();
+    readonly List<SceneObject> carried = new();
 
     public PointerInput(GameEngine engine) => this.engine = engine;
 
-    /// <summary>Where the pointer is, in reference-view pixels (1280 x 768, y down).</summary>
+    /// <summary>
+    /// Where the pointer of the event being handled is, in reference-view pixels (1280 x 768, y down): a drag
+    /// handler reads the position of the finger that carries its object.
+    /// </summary>
     public Vector2 ScreenPosition { get; private set; }
 
-    public bool IsDown { get; private set; }
+    /// <summary>The controls under fingers that are pressed and not yet let go: each clicks if released over itself.</summary>
+    public IReadOnlyList<SceneObject> HeldControls
+    {
+        get
+        {
+            held.Clear();
+            foreach (var state in down.Values)
+                if (state.Pressed != null) held.Add(state.Pressed);
+            return held;
+        }
+    }
 
-    /// <summary>The control under the finger that is pressed and not yet let go: it clicks if released over itself.</summary>
-    public SceneObject? HeldControl => IsDown ? pressed : null;
+    /// <summary>Everything being carried now, a thing a finger.</summary>
+    public IReadOnlyList<SceneObject> Carried
+    {
+        get
+        {
+            carried.Clear();
+            foreach (var state in down.Values)
+                if (state.Dragging != null) carried.Add(state.Dragging);
+            return carried;
+        }
+    }
 
     /// <summary>The control pressed last; click handlers read its name.</summary>
     public SceneObject? PressedObject { get; private set; }
 
-    public SceneObject? Dragging => dragging;
-
     public void Enqueue(PointerEvent e) => queue.Enqueue(e);
-    public void Down(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Down, screen));
-    public void Move(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Move, screen));
-    public void Up(Vector2 screen) => Enqueue(new PointerEvent(PointerEventKind.Up, screen));
+    public void Down(Vector2 screen, int pointer = 0) => Enqueue(new PointerEvent(PointerEventKind.Down, screen, Pointer: pointer));
+    public void Move(Vector2 screen, int pointer = 0) => Enqueue(new PointerEvent(PointerEventKind.Move, screen, Pointer: pointer));
+    public void Up(Vector2 screen, int pointer = 0) => Enqueue(new PointerEvent(PointerEventKind.Up, screen, Pointer: pointer));
 
     /// <summary>The child presses this control: its bindings run unless it is inactive or its button is off.</summary>
     public void Press(SceneObject control)
@@ -92,15 +116,15 @@ public sealed class PointerInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
-            // A full-screen ad or the consent form lies over the game: a new touch is theirs, not the game's;
-            // a drag already under way may still end.
-            if (engine.AdPlatform.CoversScreen && e.Kind is PointerEventKind.Down or PointerEventKind.Press) continue;
+            // A full-screen ad or the consent form lies over the game: touches are theirs, not the game's;
+            // a drag already under way only ends, where it stood.
+            if (engine.AdPlatform.CoversScreen && e.Kind is not PointerEventKind.Up) continue;
             ScreenPosition = e.Screen;
             switch (e.Kind)
             {
                 case PointerEventKind.Down: OnDown(e); break;
-                case PointerEventKind.Move: OnMove(e); break;
-                case PointerEventKind.Up: OnUp(e); break;
+                case PointerEventKind.Move when down.TryGetValue(e.Pointer, out var moving): OnMove(moving, e); break;
+                case PointerEventKind.Up when down.Remove(e.Pointer, out var lifted): OnUp(lifted, e); break;
                 case PointerEventKind.Press when e.Target != null: Press(e.Target); break;
             }
         }
@@ -108,55 +132,54 @@ public sealed class PointerInput
 
     void OnDown(PointerEvent e)
     {
-        IsDown = true;
-        downAt = e.Screen;
-        pressed = dragCandidate = dragging = null;
-        sliding = null;
+        // A second down of the same pointer starts over: what its first press carried is let go, never left hanging.
+        if (down.Remove(e.Pointer, out var stale) && stale.Dragging != null) SendDrag(stale.Dragging, h => h.OnDragEnd(), "drag end");
+        if (down.Count >= MostPointers) return;
+        var state = new PointerState { DownAt = e.Screen };
+        down[e.Pointer] = state;
         var hit = e.Target ?? HitTest.Topmost(engine.DrawOrder(), World(e.Screen));
-        if (hit == null || (e.Target != null && !HitTest.IsDraggable(hit))) return;
+        if (hit == null || (e.Target != null && !HitTest.IsDraggable(hit) && !HitTest.IsControl(hit))) return;
         if (hit.Get<Slider>() is { } slider)
         {
-            sliding = slider;
-            SlideTo(e.Screen);
+            state.Sliding = slider;
+            SlideTo(slider, e.Screen);
             return;
         }
         if (HitTest.IsDraggable(hit))
         {
-            dragCandidate = hit;
+            // Whoever has it keeps it: a second finger on a carried person does nothing to it.
+            if (down.Values.Any(other => other != state && other.Holds(hit))) return;
+            state.DragCandidate = hit;
             // A drag aimed at an object starts at once; a finger has to move first.
-            if (e.Target != null) BeginDrag();
+            if (e.Target != null) BeginDrag(state);
         }
-        else pressed = hit;
+        else state.Pressed = hit;
     }
 
-    void OnMove(PointerEvent e)
+    void OnMove(PointerState state, PointerEvent e)
     {
-        if (!IsDown) return;
-        if (sliding != null) SlideTo(e.Screen);
-        if (dragging == null && dragCandidate != null && Vector2.Distance(e.Screen, downAt) >= DragThreshold) BeginDrag();
-        if (dragging != null) SendDrag(dragging, h => h.OnDragMove(), "drag move");
+        if (state.Sliding != null) SlideTo(state.Sliding, e.Screen);
+        if (state.Dragging == null && state.DragCandidate != null && Vector2.Distance(e.Screen, state.DownAt) >= DragThreshold) BeginDrag(state);
+        if (state.Dragging != null) SendDrag(state.Dragging, h => h.OnDragMove(), "drag move");
     }
 
-    void OnUp(PointerEvent e)
+    void OnUp(PointerState state, PointerEvent e)
     {
-        IsDown = false;
-        if (dragging != null) SendDrag(dragging, h => h.OnDragEnd(), "drag end");
-        else if (pressed != null && HitTest.Contains(pressed, World(e.Screen), preferCollider: false)) Press(pressed);
-        pressed = dragCandidate = dragging = null;
-        sliding = null;
+        if (state.Dragging != null) SendDrag(state.Dragging, h => h.OnDragEnd(), "drag end");
+        else if (state.Pressed != null && HitTest.Contains(state.Pressed, World(e.Screen), preferCollider: false)) Press(state.Pressed);
     }
 
-    void SlideTo(Vector2 screen)
+    void SlideTo(Slider slider, Vector2 screen)
     {
-        if (sliding == null || !Matrix4x4.Invert(sliding.Owner.WorldMatrix, out var inverse)) return;
-        var local = Vector3.Transform(new Vector3(World(screen), sliding.Owner.WorldPosition.Z), inverse);
-        Slide(sliding, local.X / sliding.Length + 0.5f);
+        if (!Matrix4x4.Invert(slider.Owner.WorldMatrix, out var inverse)) return;
+        var local = Vector3.Transform(new Vector3(World(screen), slider.Owner.WorldPosition.Z), inverse);
+        Slide(slider, local.X / slider.Length + 0.5f);
     }
 
-    void BeginDrag()
+    void BeginDrag(PointerState state)
     {
-        dragging = dragCandidate;
-        if (dragging != null) SendDrag(dragging, h => h.OnDragBegin(), "drag begin");
+        state.Dragging = state.DragCandidate;
+        if (state.Dragging != null) SendDrag(state.Dragging, h => h.OnDragBegin(), "drag begin");
     }
 
     void SendDrag(SceneObject target, Action<IDragHandler> send, string operation)
@@ -166,10 +189,10 @@ public sealed class PointerInput
             engine.Guard(script, operation, () => send((IDragHandler)script));
     }
 
+    /// <summary>A new place: the fingers still down hold nothing of it.</summary>
     internal void Forget()
     {
-        pressed = dragCandidate = dragging = null;
-        sliding = null;
+        foreach (var state in down.Values) state.Drop();
         PressedObject = null;
     }
 

@@ -12,6 +12,9 @@ public sealed class EngineOptions
     public GameConfig Config { get; init; } = new(new Dictionary<string, string>());
     public Action<string>? UrlLauncher { get; init; }
 
+    /// <summary>The only hosts a web address may go to: fixed by the program, never read from the configuration.</summary>
+    public IReadOnlyList<string> StoreHosts { get; init; } = [];
+
     /// <summary>Makes the ad service for the engine being built, over its clock, network and guard.</summary>
     public required Func<GameEngine, IAdPlatform> Ads { get; init; }
 }

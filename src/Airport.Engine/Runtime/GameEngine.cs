@@ -13,7 +13,8 @@ namespace Airport.Engine.Runtime;
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
 /// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
-/// asked for during the frame takes effect at its end, after the running handler has returned.
+/// asked for during the frame takes effect at its end, after the running handler has returned. While a
+/// full-screen ad or the consent form covers the screen only input and the ad service's events run.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
 public sealed class GameEngine
@@ -29,7 +30,7 @@ public sealed class GameEngine
         Log = options.Log;
         Config = options.Config;
         Settings = new SettingsStore(Log, options.SettingsFile);
-        Url = new UrlOpener(Log, Config, options.UrlLauncher);
+        Url = new UrlOpener(Log, options.StoreHosts, options.UrlLauncher);
         Input = new PointerInput(this);
         Scheduler = new Scheduler(this);
         Survivors = new Scene("(kept across scenes)") { Host = this };
@@ -52,6 +53,19 @@ public sealed class GameEngine
     public PointerInput Input { get; }
     public Scheduler Scheduler { get; }
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>The seed of <see cref="Chance"/>; a recording keeps it so a replay draws the same.</summary>
+    public int Seed { get; private set; } = 1;
+
+    /// <summary>Where scripts draw what must differ from run to run (the grown-ups' sums), from <see cref="Seed"/>.</summary>
+    public Random Chance { get; private set; } = new(1);
+
+    /// <summary>Starts <see cref="Chance"/> again from a seed.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Chance = new Random(seed);
+    }
 
     /// <summary>The ad service as the scripts reach it.</summary>
     public IAdService Ads => AdPlatform;
@@ -76,6 +90,9 @@ public sealed class GameEngine
 
     /// <summary>Every object in drawing order: the scene's, then those kept across scenes.</summary>
     public IReadOnlyList<SceneObject> DrawOrder() => Lists().Objects;
+
+    /// <summary>Every audio source in drawing order, as the sound output takes their commands after each frame.</summary>
+    public IReadOnlyList<AudioSource> AudioSources() => Lists().AudioSources;
 
     /// <summary>The first loaded object, in tree order, that carries a script of the given class.</summary>
     public T? FindScript<T>() where T : Script
@@ -111,8 +128,17 @@ public sealed class GameEngine
     /// <summary>One frame of 1/60 s.</summary>
     public void Frame()
     {
-        Time.Tick();
+        // A full-screen ad or the consent form over the screen holds the game: its clock stands still and no
+        // frame handler, delayed call, body, animation or scene load moves until it closes; then play goes on
+        // from where it stood. Only the ads' own events go on meanwhile. A press that opens an ad holds the
+        // rest of its frame.
+        Time.Tick(play: !AdPlatform.CoversScreen);
         Input.Process();
+        if (AdPlatform.CoversScreen)
+        {
+            AdPlatform.DeliverDue();
+            return;
+        }
         // Only scripts live as the frame handlers begin get a frame, even if an earlier one wakes another.
         frameScripts.Clear();
         foreach (var s in Lists().Scripts)
@@ -131,7 +157,8 @@ public sealed class GameEngine
             for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
             for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
-        ApplyPendingLoad();
+        // A load asked for in the frame an ad began waits for its close, so the place does not wipe the ad away.
+        if (!AdPlatform.CoversScreen) ApplyPendingLoad();
     }
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>

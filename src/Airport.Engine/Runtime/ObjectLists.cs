@@ -6,7 +6,7 @@ using Airport.Engine.Scripting;
 namespace Airport.Engine.Runtime;
 
 /// <summary>
-/// What the frame walks, in drawing order: every object, and the scripts, colliders and timed components
+/// What the frame walks, in drawing order: every object, and the scripts, colliders, audio sources and timed components
 /// among them. Made once for a shape of the tree and kept until the tree changes, so a steady frame walks
 /// lists instead of the tree and allocates nothing. A change makes new lists; a walk in progress keeps
 /// the ones it started with, as a snapshot.
@@ -27,6 +27,7 @@ sealed class ObjectLists
             {
                 if (c is Script s) Scripts.Add(s);
                 else if (c is BoxCollider b) Colliders.Add(b);
+                else if (c is AudioSource a) AudioSources.Add(a);
                 timed |= c is AnimationPlayer or ParticleEffect or AudioSource;
             }
             if (timed) Timed.Add(o);
@@ -36,6 +37,7 @@ sealed class ObjectLists
     public List<SceneObject> Objects { get; } = new();
     public List<Script> Scripts { get; } = new();
     public List<BoxCollider> Colliders { get; } = new();
+    public List<AudioSource> AudioSources { get; } = new();
 
     /// <summary>Objects with an animation player, a particle effect or an audio source.</summary>
     public List<SceneObject> Timed { get; } = new();

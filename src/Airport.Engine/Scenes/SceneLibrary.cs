@@ -109,7 +109,23 @@ public sealed class SceneLibrary : ISceneSource
             seen[name] = file;
             problems.AddRange(Read(name).Problems);
         }
+        var reported = problems.Select(p => (p.File, p.Line)).ToHashSet();
+        problems.AddRange(SelfUsingTemplates().Where(p => reported.Add((p.File, p.Line))));
         return problems;
+    }
+
+    /// <summary>
+    /// Shared templates that use themselves, found by expanding each on its own: one that no scene uses yet
+    /// would break the first scene to use it.
+    /// </summary>
+    List<SceneProblem> SelfUsingTemplates()
+    {
+        var shelf = TemplateShelf.For(templateFolder);
+        var origins = new NodeOrigins(shelf.Origins);
+        var found = new List<SceneProblem>();
+        foreach (var name in shelf.Templates.Keys)
+            new TemplateExpander(shelf.Templates, origins, found).Expand(new YamlMappingNode { { "use", name } }, templateFolder);
+        return found.Where(p => p.Message.StartsWith("template \"", StringComparison.Ordinal) && p.Message.Contains("\" uses itself: ")).ToList();
     }
 
     static YamlMappingNode? Parse(string file, NodeOrigins origins, BuildContext context)

@@ -109,13 +109,19 @@ public sealed class TemplateExpander
         var values = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
         if (template.Children.TryGetValue(ParamsKey, out var defaults) && defaults is YamlMappingNode d)
             foreach (var (k, v) in d.Children) values[ValueReader.Key(k)] = v;
-        if (instance.Children.TryGetValue(WithKey, out var given) && given is YamlMappingNode g)
-            foreach (var (k, v) in g.Children)
-            {
-                var key = ValueReader.Key(k);
-                if (!values.ContainsKey(key)) Problem(k, file, $"the template has no parameter \"{key}\"");
-                values[key] = v;
-            }
+        if (!instance.Children.TryGetValue(WithKey, out var given)) return values;
+        // Ignored, the place would quietly draw with the template's defaults.
+        if (given is not YamlMappingNode g)
+        {
+            Problem(given, file, $"with: expected a map of the template's parameters, such as with: {{ colour: red }}, found {(given is YamlScalarNode { Value: { } text } ? $"\"{text}\"" : ValueReader.ShapeOf(given))}");
+            return values;
+        }
+        foreach (var (k, v) in g.Children)
+        {
+            var key = ValueReader.Key(k);
+            if (!values.ContainsKey(key)) Problem(k, file, $"the template has no parameter \"{key}\"");
+            values[key] = v;
+        }
         return values;
     }
 

@@ -105,6 +105,9 @@ public static class ValueReader
     public static Colour Colour(YamlNode node)
     {
         var n = Numbers(node, 3, 4);
+        // A part past 1 is most often a 0-255 value that would draw as white or fully opaque.
+        if (n.Any(v => v is < 0f or > 1f))
+            throw new FormatException($"expected each part of a colour from 0 to 1, found [{string.Join(", ", n.Select(v => v.ToString(CultureInfo.InvariantCulture)))}]");
         return new Colour(n[0], n[1], n[2], n.Length > 3 ? n[3] : 1f);
     }
 

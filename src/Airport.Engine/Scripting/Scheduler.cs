@@ -6,6 +6,7 @@ namespace Airport.Engine.Scripting;
 /// <summary>
 /// Delayed calls of a script's own operations by name, and wait routines. Both belong to their object:
 /// they are dropped when it is destroyed. Nothing cancels a delayed call otherwise; each scheduling adds one.
+/// They fall due in the game's own time, which stands still while an ad or the consent form covers the screen.
 /// </summary>
 public sealed class Scheduler
 {
@@ -24,7 +25,7 @@ public sealed class Scheduler
     public int RunningRoutines(Script script) => routines.Count(r => r.Script == script);
 
     public void Schedule(Script script, string operation, float seconds) =>
-        calls.Add(new DelayedCall(script, operation, engine.Time.Now + Math.Max(0f, seconds), order++));
+        calls.Add(new DelayedCall(script, operation, engine.Time.PlayNow + Math.Max(0f, seconds), order++));
 
     /// <summary>Runs the routine's first step at once; later steps run when the wait it yielded is over.</summary>
     public void StartRoutine(Script script, string name, IEnumerator<float> steps)
@@ -36,7 +37,7 @@ public sealed class Scheduler
     /// <summary>Runs every call and routine step that is due, in due order.</summary>
     public void RunDue()
     {
-        var now = engine.Time.Now + 1e-6;
+        var now = engine.Time.PlayNow + 1e-6;
         if (!AnyDue(now)) return;
         foreach (var call in calls.Where(c => c.DueAt <= now).OrderBy(c => c.DueAt).ThenBy(c => c.Order).ToList())
         {
@@ -76,7 +77,7 @@ public sealed class Scheduler
             more = routine.Steps.MoveNext();
             if (more) wait = routine.Steps.Current;
         });
-        if (more) routines.Add(routine with { ResumeAt = engine.Time.Now + Math.Max(0f, wait) });
+        if (more) routines.Add(routine with { ResumeAt = engine.Time.PlayNow + Math.Max(0f, wait) });
     }
 
     static void Call(Script script, string operation)

@@ -18,12 +18,6 @@ public sealed class GameConfig
 
     public void Set(string key, string value) => values[key] = value;
 
-    /// <summary>The hosts of every web address among the values: the only places the game may send the child.</summary>
-    public IReadOnlyList<string> AddressHosts() =>
-        values.Values
-            .Select(v => Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? uri.IdnHost : null)
-            .OfType<string>().Distinct(StringComparer.OrdinalIgnoreCase).Order(StringComparer.Ordinal).ToList();
-
     /// <summary>Reads "key: value" lines; '#' starts a comment. Unknown keys are reported, not taken.</summary>
     public void ReadFile(string path, PlatformLog log)
     {

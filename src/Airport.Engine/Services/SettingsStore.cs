@@ -10,14 +10,20 @@ namespace Airport.Engine.Services;
 /// Only a regular file of a few kilobytes is read. A file that cannot be read (a folder, a pipe, too big, no
 /// permission) is reported and left exactly where it is, and this run writes nothing over it: the settings
 /// live in memory until the next start. A file that reads but does not parse is set aside under a name of its
-/// own, read as empty and reported once.
+/// own, read as empty and reported once; a value that is not a whole number is dropped alone, named in one line.
+/// Two games may run on one file: each write takes a lock, reads the file again, puts in only the keys this run
+/// changed since its last write and writes the rest as the file holds them, so neither loses the other's changes.
 /// </summary>
 public sealed class SettingsStore
 {
     /// <summary>A handful of integer flags takes a few hundred bytes; anything this big is not ours.</summary>
     public const int MostBytes = 64 * 1024;
 
+    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(5);
+
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    // Set by this run and not yet in the file.
+    readonly Dictionary<string, int> unwritten = new(StringComparer.Ordinal);
     readonly string? file;
     readonly PlatformLog log;
     bool writable = true;
@@ -39,6 +45,7 @@ public sealed class SettingsStore
     public void SetInt(string key, int value)
     {
         values[key] = value;
+        unwritten[key] = value;
         Save();
     }
 
@@ -47,8 +54,7 @@ public sealed class SettingsStore
         if (ReadBytes(path) is not { } bytes) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes) ?? throw new JsonException("empty document");
-            foreach (var (k, v) in read) values[k] = v;
+            foreach (var (k, v) in Parse(bytes, key => log.Error($"settings file {path}: {key}; dropped, the other settings are kept"))) values[k] = v;
         }
         catch (JsonException e)
         {
@@ -57,6 +63,23 @@ public sealed class SettingsStore
             writable = aside != null;
         }
     }
+
+    /// <summary>The file's whole numbers by key; <paramref name="dropped"/> hears of each other value.</summary>
+    static Dictionary<string, int> Parse(byte[] bytes, Action<string> dropped)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"expected an object of whole numbers, found {document.RootElement.ValueKind}");
+        var read = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value)) read[property.Name] = value;
+            else dropped($"\"{property.Name}\" is not a whole number (found {Excerpt(property.Value.GetRawText())})");
+        }
+        return read;
+    }
+
+    static string Excerpt(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     /// <summary>The file's bytes; null when there is none, or when it cannot be read (reported, and kept from being overwritten).</summary>
     byte[]? ReadBytes(string path)
@@ -123,19 +146,63 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
+            using var held = Lock();
+            var merged = OnDisk() ?? new Dictionary<string, int>(values, StringComparer.Ordinal);
+            foreach (var (k, v) in unwritten) merged[k] = v;
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(merged, new JsonSerializerOptions { WriteIndented = true });
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             System.IO.File.Move(temp, file, overwrite: true);
+            unwritten.Clear();
+            // What another game wrote meanwhile holds here too from now on.
+            foreach (var (k, v) in merged) values[k] = v;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file stays as it was; the value lives on in memory for this run.
+            // The old file stays as it was; the value lives on in memory for this run and goes out with the next write.
             log.Error($"settings file {file} could not be written: {e.Message}");
             try { System.IO.File.Delete(temp); } catch (Exception deleteError) when (deleteError is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>
+    /// Holds the file's lock (an exclusive lock on FILE.lock, let go when disposed or when the process dies). The
+    /// lock file stays: removing it would let a third game lock a file of the same name that the others no longer see.
+    /// </summary>
+    FileStream Lock()
+    {
+        var path = file + ".lock";
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            // Only another holder is worth waiting for; a lock file that cannot even be made is a write failure.
+            catch (IOException) when (System.IO.File.Exists(path) && waited.Elapsed < LockWait)
+            {
+                Thread.Sleep(2);
+            }
+        }
+    }
+
+    /// <summary>The file as it is now, written by this run or another; null when it is gone or does not read.</summary>
+    Dictionary<string, int>? OnDisk()
+    {
+        try
+        {
+            if (!IsPlain(file!)) return null;
+            return ReadBounded(file!) is { } bytes ? Parse(bytes, _ => { }) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static bool IsPlain(string path) => new UnixFileInfo(path) is { Exists: true, FileType: FileTypes.RegularFile };
 }

@@ -3,8 +3,8 @@ using System.Text;
 namespace Airport.Engine.Services;
 
 /// <summary>
-/// Opens a web address outside the game. Only http and https addresses on a host that the configuration
-/// names (its store pages) are handed on, and every character that a shell would read is percent-encoded
+/// Opens a web address outside the game. Only http and https addresses on one of the store hosts the program
+/// fixes are handed on (never hosts taken from the configuration that also holds the addresses), and every character that a shell would read is percent-encoded
 /// first, since the desktop's opener may pass the address through one. Headless runs have no launcher and
 /// only record what would have opened.
 /// </summary>
@@ -16,12 +16,12 @@ public sealed class UrlOpener
 
     readonly List<string> opened = new();
     readonly PlatformLog log;
-    readonly GameConfig config;
+    readonly IReadOnlyList<string> hosts;
 
-    public UrlOpener(PlatformLog log, GameConfig config, Action<string>? launcher = null)
+    public UrlOpener(PlatformLog log, IReadOnlyList<string> hosts, Action<string>? launcher = null)
     {
         this.log = log;
-        this.config = config;
+        this.hosts = hosts;
         Launcher = launcher;
     }
 
@@ -63,9 +63,9 @@ public sealed class UrlOpener
             log.Error($"refused to open \"{url}\": only http and https addresses are opened");
             return null;
         }
-        if (uri.UserInfo.Length > 0 || !config.AddressHosts().Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase))
+        if (uri.UserInfo.Length > 0 || !hosts.Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase))
         {
-            log.Error($"refused to open \"{url}\": only the configured store hosts are opened ({string.Join(", ", config.AddressHosts())})");
+            log.Error($"refused to open \"{url}\": only the store hosts are opened ({string.Join(", ", hosts)})");
             return null;
         }
         return Safe(uri);

@@ -15,9 +15,6 @@ public sealed partial class Character
     const int Frozen = RigidBody.FreezeX | RigidBody.FreezeY | RigidBody.FreezeRotation;
     const float LiftSeconds = 3f;
     const float FlightSeconds = 30f;
-    static readonly Vector3 BedRotation = new(0f, 0f, -80f);
-    static readonly Vector3 BedScale = new(0.626536f, 0.626536f, 0.626536f);
-    static readonly Vector3 BedPosition = new(80f, -37f, 0f);
 
     static readonly ContactRow[] ContactRows = BuildContactRows().ToArray();
 
@@ -131,8 +128,11 @@ public sealed partial class Character
         if (Slots.CloseIfTaken(studio)) photo.SetActive(true);
     }
 
+    // A board carried about has its collider on to find the pad, so a board that carries someone already
+    // takes nobody else.
     void StandOnBoard(SceneObject board, Vector3 spot)
     {
+        if (board.Children.Any(c => c != Self)) return;
         Self.SetParent(board);
         Self.LocalPosition = spot;
         Self.LocalScale = PlacedScale;
@@ -167,9 +167,7 @@ public sealed partial class Character
         {
             sitting.SetActive(false);
             stand.SetActive(true);
-            Self.LocalEulerAngles = BedRotation;
-            Self.LocalScale = BedScale;
-            Self.LocalPosition = BedPosition;
+            BedPose.LayDown(Self);
         }
         Slots.CloseIfTaken(seat);
     }

@@ -36,7 +36,6 @@ public sealed class ParentalGate : Script
     /// <summary>The sum on show, for scenarios and tests; empty while closed.</summary>
     public GateTask? shown;
 
-    readonly Random random = new();
     Action<string, Action>? guard;
     GateTask? last;
     string entry = "";
@@ -65,7 +64,7 @@ public sealed class ParentalGate : Script
         locked.SetActive(isLocked);
         task.SetActive(!isLocked);
         if (isLocked) return;
-        shown = last = GateTask.Next(random, last);
+        shown = last = GateTask.Next(Engine.Chance, last);
         for (int i = 0; i < question.Length; i++) question[i].Get<Picture>()!.Art = DigitArt(shown.Digits[i]);
         entry = "";
         ShowEntry();

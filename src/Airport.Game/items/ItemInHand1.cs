@@ -35,10 +35,15 @@ public sealed class ItemInHand1 : Script, IDragHandler
     public RigidBody rb = null!;
     public AudioSource sound = null!;
 
+    // The scale, under parent1, that the thing takes back when it is dragged out of the place it sits in.
+    Vector3 scaleOut = Vector3.One;
+
     BoxCollider OwnCollider => Self.Get<BoxCollider>()!;
     RigidBody OwnBody => Self.Get<RigidBody>()!;
     Picture OwnPicture => Self.Get<Picture>()!;
     bool IsHandBag => Self.Name == "bag";
+    bool InAPlace => Self.Parent is { } p && Array.IndexOf(hand, p) >= 0;
+
 
     public void OnDragBegin() { }
 
@@ -49,10 +54,15 @@ public sealed class ItemInHand1 : Script, IDragHandler
         OwnCollider.Enabled = false;
         OwnBody.BodyType = 0;
         Self.SetAsLastSibling();
+        bool leavingAPlace = InAPlace;
         Self.SetParent(parent1);
+        // Out of a place it has its own size again, whatever the wearer's scale (lying in bed, or the 0.8 of
+        // everyone): the scale a mask or bag place gave it, or for a hand the size it had before; and it stands up.
+        if (leavingAPlace) Self.LocalScale = scaleOut;
+        Self.LocalEulerAngles = Vector3.Zero;
         OwnBody.GravityScale = 0f;
         if (IsHandBag) ShowOwnLook();
-        for (int k = 0; k < SlotCount; k++) Slots.ReopenIfFree(hand[k]);
+        for (int k = 0; k < hand.Length; k++) Slots.ReopenIfFree(hand[k]);
     }
 
     /// <summary>Drops back into the scene and falls until it lands on something.</summary>
@@ -69,8 +79,11 @@ public sealed class ItemInHand1 : Script, IDragHandler
         foreach (var (own, theirs) in PassThroughTags)
             if (Self.Tag == own && other.Tag == theirs)
                 Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, OwnCollider);
+        // A row leads to the element of its number, which is the very place touched; a hand bag answers the
+        // hand rows and the back rows with one list, so the place touched must be in it, wherever it stands.
+        // A thing that sits in a place stays there until it is dragged out, even when it touches another.
         foreach (var row in SnapRows)
-            if (row.Item(Self) && other.Name == row.Slot) Snap(hand[row.Index], row.Scale, row.Extra);
+            if (row.Item(Self) && other.Name == row.Slot && Array.IndexOf(hand, other) >= 0 && !InAPlace) Snap(other, row.Scale, row.Extra);
         if (Self.Tag == "bag" && other.Name == "checking machine") CheckIn();
     }
 
@@ -88,6 +101,7 @@ public sealed class ItemInHand1 : Script, IDragHandler
 
     void Snap(SceneObject slot, Vector3? scale, Action<ItemInHand1>? extra)
     {
+        scaleOut = scale ?? Self.WorldScale / parent1.WorldScale;
         Self.SetParent(slot);
         Self.LocalPosition = Vector3.Zero;
         if (scale is { } s) Self.LocalScale = s;

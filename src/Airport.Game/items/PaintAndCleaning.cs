@@ -50,7 +50,6 @@ public sealed class PaintAndCleaning : Script, IDragHandler
 
     string Tool => Self.Name;
     bool IsGun => Tool == "gun";
-    bool IsBoard => HoverRows.Any(row => row.Board == Tool);
     BoxCollider OwnCollider => Self.Get<BoxCollider>()!;
 
     public void OnDragBegin()
@@ -62,8 +61,7 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     public void OnDragMove()
     {
         DragPlacement.FollowPointer(Engine, Self);
-        // A board that carries someone stays closed, so nobody else lands on it on the way.
-        if (!(IsBoard && Slots.IsTaken(Self))) OwnCollider.Enabled = true;
+        OwnCollider.Enabled = true;
         if (IsGun)
         {
             donebtn.Get<Button>()!.Enabled = false;

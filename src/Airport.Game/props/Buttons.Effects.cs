@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
+using Airport.Game.shared;
 
 namespace Airport.Game.props;
 
@@ -98,10 +99,7 @@ public sealed partial class Buttons
 
     void LieDown()
     {
-        var occupant = Occupant();
-        occupant.LocalEulerAngles = new(0, 0, -80);
-        occupant.LocalScale = new(0.626536f, 0.626536f, 0.626536f);
-        occupant.LocalPosition = new(80, -37, 0);
+        BedPose.LayDown(Occupant());
     }
 
     void SitUp()

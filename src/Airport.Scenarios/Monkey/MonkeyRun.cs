@@ -31,7 +31,7 @@ public static class MonkeyRun
         {
             if (g > 0 && g % gesturesPerVisit == 0)
             {
-                driver.Take(StepKind.Load, place: Places[g / gesturesPerVisit % Places.Count]);
+                driver.Take(StepKind.Load, text: Places[g / gesturesPerVisit % Places.Count]);
                 report.Visits.Add(Visit(g, driver.Engine));
             }
             try

@@ -8,7 +8,8 @@ namespace Airport.Scenarios.Monkey;
 
 /// <summary>
 /// What must hold in any place whatever the child did: everyone and everything to hold in sight and above
-/// the floor, and no seat, board, scanner, studio or hand holding two.
+/// the floor, no seat, board, scanner, studio or hand holding two, and nobody left in the drag layer that no
+/// finger carries.
 /// </summary>
 public static class PlayWatch
 {
@@ -27,6 +28,18 @@ public static class PlayWatch
         }
         foreach (var place in Places(engine))
             if (place.ChildCount > 1) yield return $"{place.Path} holds {place.ChildCount}: {string.Join(", ", place.Children.Select(c => c.Name))}";
+        foreach (var hanging in LeftHanging(engine)) yield return $"{hanging.Path} hangs in the drag layer, carried by no finger";
+    }
+
+    // Let go, a person or a thing drops back into the scene; only a finger keeps it up in the drag layer.
+    static IEnumerable<SceneObject> LeftHanging(GameEngine engine)
+    {
+        var carried = engine.Input.Carried;
+        foreach (var o in engine.Current!.AllObjects())
+        {
+            var dragLayer = o.Get<Character>()?.Parent1 ?? o.Get<ItemInHand1>()?.parent1;
+            if (dragLayer != null && o.Parent == dragLayer && o.ActiveInHierarchy && !carried.Contains(o)) yield return o;
+        }
     }
 
     // The middle of the lowest floor: a person whose centre is under it has fallen through.

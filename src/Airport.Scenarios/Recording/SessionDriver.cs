@@ -21,22 +21,27 @@ public sealed class SessionDriver
     {
         Engine = engine;
         this.record = record;
-        record?.Begin(start, engine.Settings.Values);
+        record?.Begin(start, engine, engine.Settings.Values);
         engine.LoadSceneNow(start);
     }
 
     public GameEngine Engine { get; }
     public long Frame { get; private set; }
 
-    /// <summary>Takes one step before the next frame.</summary>
-    public void Take(StepKind kind, Vector2 screen = default, string? place = null)
+    /// <summary>Takes one step before the next frame; a pointer step by the finger numbered <paramref name="pointer"/>.</summary>
+    /// <param name="text">the place entered, the ad faults or the network (see <see cref="RecordedStep"/>)</param>
+    public void Take(StepKind kind, Vector2 screen = default, string? text = null, int pointer = 0)
     {
-        record?.Step(new RecordedStep(Frame, kind, screen, place));
+        record?.Step(new RecordedStep(Frame, kind, screen, text, pointer));
         switch (kind)
         {
-            case StepKind.Load: Engine.LoadSceneNow(place!); break;
+            case StepKind.Load: Engine.LoadSceneNow(text!); break;
             case StepKind.CloseAd: Engine.SimulatedAds.CloseFullScreenAd(); break;
-            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen)); break;
+            // The same handling as the window's, so a press the ads took there does the same here.
+            case StepKind.AdPress: AdOverlayInput.Press(Engine.SimulatedAds, screen.X, screen.Y); break;
+            case StepKind.Faults: Engine.SimulatedAds.Faults = AdFaultNames.ParseList(text!); break;
+            case StepKind.Network: Engine.Network.Reachable = text == "on"; break;
+            default: Engine.Input.Enqueue(new PointerEvent(kind switch { StepKind.Down => PointerEventKind.Down, StepKind.Move => PointerEventKind.Move, _ => PointerEventKind.Up }, screen, Pointer: pointer)); break;
         }
     }
 
@@ -45,6 +50,7 @@ public sealed class SessionDriver
     {
         for (int i = 0; i < frames; i++)
         {
+            record?.Watch(Frame, Engine);
             Engine.Frame();
             if (++Frame % FramesPerSoundDrain == 0) DrainSounds();
         }

@@ -255,6 +255,22 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Contains(what, error.Message);
     }
 
+    [Theory]
+    [InlineData(20000, true)]
+    [InlineData(65, true)]
+    [InlineData(62, false)]
+    public void A_drawing_nested_deeper_than_64_levels_is_refused_naming_the_file_before_it_is_rendered(int groups, bool refused)
+    {
+        string file = Path.Combine(ArtFolder, "deep.svg");
+        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4">{string.Concat(Enumerable.Repeat("<g>", groups))}<rect width="4" height="4" fill="#ff0000"/>{string.Concat(Enumerable.Repeat("</g>", groups))}</svg>""");
+
+        // The renderer would overflow its stack on the deep one, which no test could catch: refusing comes first.
+        var error = Record.Exception(() => NewLibrary().Get("deep", null, 4, 4));
+
+        if (refused) Assert.Equal($"{file}: refused: the drawing nests elements deeper than 64 levels", Assert.IsType<ArtException>(error).Message);
+        else Assert.Null(error);
+    }
+
     [Fact]
     public void Links_within_the_drawing_and_the_shipped_art_are_accepted()
     {

@@ -139,6 +139,23 @@ public class CharacterContactTests
     }
 
     [Fact]
+    public void A_board_that_carries_someone_takes_nobody_else_even_with_its_collider_on()
+    {
+        var stage = Load();
+        var board = stage.Place("hover board1");
+        var boy = stage.Person("Boy1");
+        stage.DropOnto(boy, board);
+        Collider(board).Enabled = true; // as while the child carries the board about
+
+        var baby = stage.Person("baby");
+        stage.DropOnto(baby, board);
+
+        Assert.Same(board, boy.Parent);
+        Assert.Equal(1, board.ChildCount);
+        Assert.NotSame(board, baby.Parent);
+    }
+
+    [Fact]
     public void The_studio_shows_its_photo_only_while_it_holds_exactly_one_person()
     {
         var stage = Load();

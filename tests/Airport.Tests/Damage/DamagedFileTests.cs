@@ -15,7 +15,8 @@ namespace Airport.Tests.Damage;
 public class DamagedFileTests
 {
     static readonly string Fixtures = Path.Combine(TestEngines.Fixtures, "damaged");
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    // Far above any load's length on a busy machine: only one that never ends reaches it.
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
     const long MostAllocatedBytes = 1L << 30;
 
     [Theory]
@@ -37,6 +38,8 @@ public class DamagedFileTests
     [InlineData("numbers", 8, "/Inside out", "collider.size: expected a width and a height above zero, found [-150, 330]")]
     [InlineData("numbers", 9, "/Strange body", "body.type: expected a body type, 0 (dynamic) or 1 (kinematic), found 99")]
     [InlineData("numbers", 10, "/Odd constraints", "body.constraints: expected constraints from 0 to 7 (1 x, 2 y, 4 rotation), found 9")]
+    [InlineData("numbers", 11, "/Loud tint", "picture.tint: expected each part of a colour from 0 to 1, found [1, 0.5, 0, 7]")]
+    [InlineData("with-not-a-map", 9, "", "with: expected a map of the template's parameters, such as with: { colour: red }, found a list")]
     [InlineData("default-state-no-states", 4, "/Lamp", "anim.default: there is no state \"glow\"")]
     [InlineData("default-state-dropped", 5, "/Lamp", "anim.default: there is no state \"glow\"")]
     [InlineData("(deep)", 3, "", "nested more than 64 deep")]
@@ -95,6 +98,20 @@ public class DamagedFileTests
     }
 
     // A content folder holding the start scene and the damaged one.
+    [Fact]
+    public void A_shared_template_that_uses_itself_is_named_by_the_checker_though_no_scene_uses_it()
+    {
+        var content = Lay("self-use");
+        var unused = Path.Combine(content, "templates", "loop.yaml");
+        File.WriteAllText(unused, "templates:\n  ping:\n    children: [ { use: pong } ]\n  pong:\n    children: [ { use: ping } ]\n");
+
+        var problems = new SceneLibrary(Path.Combine(content, "scenes"), Path.Combine(content, "templates"), GameFactory.Scripts(), TestEngines.Sounds.Find, null).CheckAll();
+
+        var loops = problems.Where(p => p.File == unused).Select(p => p.ToString()).ToList();
+        Assert.Equal([$"{unused}:3: template \"pong\" uses itself: pong -> ping -> pong", $"{unused}:5: template \"ping\" uses itself: ping -> pong -> ping"], loops.Order());
+        Assert.Contains(problems, p => p.Message.StartsWith("template \"tree\" uses itself"));
+    }
+
     static string Lay(string damage)
     {
         var content = Directory.CreateTempSubdirectory("airport-damaged-").FullName;

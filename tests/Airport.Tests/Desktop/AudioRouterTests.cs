@@ -59,7 +59,7 @@ public class AudioRouterTests
     AudioSource Source(SoundClip clip, float volume = 1f, float pitch = 1f, bool loop = false) =>
         owner.Add(new AudioSource { Clip = clip, Volume = volume, Pitch = pitch, Loop = loop });
 
-    void Drain() => router.Drain([owner]);
+    void Drain() => router.Drain(owner.GetAll<AudioSource>().ToList());
 
     [Fact]
     public void Play_restarts_the_sources_own_voice_with_its_volume_and_pitch_and_stop_ends_it()
@@ -185,7 +185,7 @@ public class AudioRouterTests
         var speaker = engine.Current!.Roots[0];
         var source = speaker.Add(new AudioSource { Clip = Tune });
         source.Play();
-        router.Drain(engine.DrawOrder());
+        router.Drain(engine.AudioSources());
 
         engine.Destroy(speaker);
         router.Update();

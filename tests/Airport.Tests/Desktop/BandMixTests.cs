@@ -47,7 +47,7 @@ public class BandMixTests
             {
                 foreach (var name in pressesAt(f)) engine.Input.Press(Control(engine, name));
                 engine.Frame();
-                router.Drain(engine.DrawOrder());
+                router.Drain(engine.AudioSources());
                 router.Update();
                 mixer.Mix(frame);
                 rendered.AddRange(frame.Select(s => (short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue)));

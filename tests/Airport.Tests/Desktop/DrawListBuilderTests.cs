@@ -169,16 +169,16 @@ public class DrawListBuilderTests
         var tile = engine.Current.AllObjects().Single(o => o.Name == "Enterance");
         tile.Get<Button>()!.Enabled = false;
         ControlLook LookOf(SceneObject o) =>
-            DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl).First(i => i.Owner == o).Look; // the picture, before any sparkles
+            DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControls).First(i => i.Owner == o).Look; // the picture, before any sparkles
 
         engine.Input.Down(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
         engine.Frame();
         Assert.Equal((ControlLook.Held, ControlLook.Disabled), (LookOf(play), LookOf(tile)));
-        Assert.Equal(ControlLook.Normal, DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControl)[0].Look);
+        Assert.Equal(ControlLook.Normal, DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControls)[0].Look);
 
         engine.Input.Up(engine.Camera.WorldToScreen(play.WorldMatrix.Translation));
         engine.Frame();
-        Assert.Null(engine.Input.HeldControl);
+        Assert.Empty(engine.Input.HeldControls);
     }
 
     // Into (-180, 180], so a half turn reads the same whichever way it was worked out.

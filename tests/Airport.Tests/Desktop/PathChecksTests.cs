@@ -36,7 +36,7 @@ public class PathChecksTests
     }
 
     [Theory]
-    [InlineData("/dev/zero", "is larger than 1024 KB")]
+    [InlineData("/dev/zero", "is not a plain file but a CharacterDevice")]
     [InlineData("{tmp}", "is a folder")]
     [InlineData("{tmp}/none.scenario", "there is no such file")]
     [InlineData("{binary}", "is not a text file; it starts \"\\x7fELF\\x1b[2J\\x00\\xff\\x5c\\x22\"")]
@@ -50,6 +50,18 @@ public class PathChecksTests
             PathChecks.Scenario(file.Replace("{tmp}", folder).Replace("{binary}", binary).Replace("{big}", big)));
 
         Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("{tmp}", "is a folder")]
+    [InlineData("/dev/null", "is not a plain file but a CharacterDevice")]
+    [InlineData("{tmp}/missing/session.recording", "the folder {tmp}/missing does not exist")]
+    [InlineData("/proc/session.recording", "the folder /proc cannot be written")]
+    public void A_recording_path_that_cannot_be_written_is_refused_at_once(string file, string message)
+    {
+        var error = Assert.Throws<OptionException>(() => PathChecks.Check(new LaunchOptions { RecordFile = file.Replace("{tmp}", folder) }));
+
+        Assert.Contains(message.Replace("{tmp}", folder), error.Message);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public class PointerTranslatorTests
 {
     static readonly Letterbox Exact = Letterbox.For(1280, 768);
 
-    // Events as the window received them, in order: "down|move|up mouse|touchmouse|finger1|finger2 x,y".
+    // Events as the window received them, in order: "down|move|up mouse|touchmouse|fingerN x,y"; what the engine
+    // gets names its pointer after a "#" unless it is the mouse's.
     [Theory]
     [InlineData("down mouse 10,10 ; up mouse 10,10", "down 10,10 ; up 10,10")] // a tap that came and went between two frames
     [InlineData("down mouse 10,10 ; up mouse 10,10 ; down mouse 30,10 ; up mouse 30,10", "down 10,10 ; up 10,10 ; down 30,10 ; up 30,10")]
@@ -23,20 +24,40 @@ public class PointerTranslatorTests
     [InlineData("up mouse 10,10 ; down mouse 10,10 ; down mouse 12,12 ; up mouse 12,12 ; up mouse 12,12",
         "down 10,10 ; up 12,12")]                                           // ups and downs alternate whatever arrives
     [InlineData("down finger1 40,40 ; down touchmouse 40,40 ; move finger1 50,40 ; move touchmouse 50,40 ; up touchmouse 50,40 ; up finger1 50,40",
-        "down 40,40 ; move 50,40 ; up 50,40")]                              // the system's mouse copy of a touch is not a second press
-    [InlineData("down finger1 10,10 ; down finger2 600,400 ; move finger2 610,400 ; move finger1 20,10 ; up finger2 610,400 ; up finger1 20,10",
-        "down 10,10 ; move 20,10 ; up 20,10")]                              // a second finger never moves the pointer
+        "down 40,40 #1 ; move 50,40 #1 ; up 50,40 #1")]                    // the system's mouse copy of a touch is not a second press
+    [InlineData("down finger7 10,10 ; down finger3 600,400 ; move finger3 610,400 ; move finger7 20,10 ; up finger3 610,400 ; up finger7 20,10",
+        "down 10,10 #1 ; down 600,400 #2 ; move 610,400 #2 ; move 20,10 #1 ; up 610,400 #2 ; up 20,10 #1")] // every finger is its own pointer
     [InlineData("down finger1 10,10 ; down mouse 600,400 ; move mouse 610,400 ; up mouse 610,400 ; up finger1 10,10",
-        "down 10,10 ; up 10,10")]                                           // nor does the mouse during a touch
-    [InlineData("down mouse 10,10 ; down finger1 600,400 ; up finger1 600,400 ; up mouse 10,10 ; down finger1 70,70 ; up finger1 70,70",
-        "down 10,10 ; up 10,10 ; down 70,70 ; up 70,70")]                   // a finger counts once the mouse has let go
-    public void Window_events_become_one_pointer_in_their_order(string received, string expected)
+        "down 10,10 #1 ; down 600,400 ; move 610,400 ; up 610,400 ; up 10,10 #1")] // the mouse beside a finger
+    [InlineData("down finger5 10,10 ; down finger9 20,20 ; up finger5 10,10 ; down finger6 30,30 ; down finger8 40,40",
+        "down 10,10 #1 ; down 20,20 #2 ; up 10,10 #1 ; down 30,30 #1 ; down 40,40 #3")] // a lifted finger's number is free again
+    [InlineData("down finger1 10,10 ; down finger1 12,12 ; move finger1 12,12 ; up finger1 12,12 ; up finger1 12,12 ; move finger1 50,50",
+        "down 10,10 #1 ; move 12,12 #1 ; up 12,12 #1")]                    // for each finger downs and ups alternate
+    [InlineData("down finger1 100,100 ; move finger1 30,100 ; move finger1 -20,100 ; move finger1 -60,100 ; up finger1 -60,100",
+        "down 100,100 #1 ; move 30,100 #1 ; move 0,100 #1 ; up 0,100 #1")]                 // a finger that slides out lets go at the edge
+    [InlineData("down finger1 100,100 ; move finger1 100,900 ; down finger2 50,50",
+        "down 100,100 #1 ; move 100,768 #1 ; up 100,768 #1 ; down 50,50 #1")]
+    public void Window_events_become_a_pointer_for_the_mouse_and_one_for_each_finger(string received, string expected)
     {
         var translator = new PointerTranslator();
 
         var events = Parse(received).SelectMany(e => translator.Translate(e, Exact));
 
         Assert.Equal(expected, string.Join(" ; ", events.Select(Describe)));
+    }
+
+    [Fact]
+    public void An_eleventh_finger_is_ignored_until_it_lifts()
+    {
+        var translator = new PointerTranslator();
+        var down = Enumerable.Range(1, 11).Select(f => new WindowInput(PointerEventKind.Down, InputSource.Finger, new Vector2(f * 10, 10), (ulong)f));
+
+        var pointers = down.SelectMany(e => translator.Translate(e, Exact)).Select(e => e.Pointer).ToList();
+        var eleventh = translator.Translate(new WindowInput(PointerEventKind.Move, InputSource.Finger, new Vector2(300, 300), 11), Exact)
+            .Concat(translator.Translate(new WindowInput(PointerEventKind.Up, InputSource.Finger, new Vector2(300, 300), 11), Exact));
+
+        Assert.Equal(Enumerable.Range(1, 10), pointers);
+        Assert.Empty(eleventh);
     }
 
     [Fact]
@@ -85,5 +106,5 @@ public class PointerTranslatorTests
         });
 
     static string Describe(PointerEvent e) =>
-        string.Create(CultureInfo.InvariantCulture, $"{e.Kind.ToString().ToLowerInvariant()} {e.Screen.X},{e.Screen.Y}");
+        string.Create(CultureInfo.InvariantCulture, $"{e.Kind.ToString().ToLowerInvariant()} {e.Screen.X},{e.Screen.Y}{(e.Pointer == 0 ? "" : $" #{e.Pointer}")}");
 }

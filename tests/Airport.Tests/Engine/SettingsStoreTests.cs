@@ -41,7 +41,7 @@ public class SettingsStoreTests
     [Theory]
     [InlineData("{\"RemoveAds\": 1")]
     [InlineData("not json at all")]
-    [InlineData("{\"RemoveAds\": \"yes\"}")]
+    [InlineData("[1, 2]")]
     [InlineData("")]
     public void A_damaged_file_is_set_aside_read_as_empty_and_reported_once(string damaged)
     {
@@ -119,6 +119,9 @@ public class SettingsStoreTests
             using (var writer = HelperProgram.Start(HelperProgram.SettingsWriter, file))
             {
                 Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                // Every other round is killed only once it has written, so a machine too busy to let the writer
+                // run in the time allowed still sees kills in the middle of writing.
+                if (round % 2 == 1) Assert.Equal(HelperProgram.Wrote, writer.StandardOutput.ReadLine());
                 Thread.Sleep(random.Next(5, 120));
                 writer.Kill();
                 Assert.True(writer.WaitForExit(10_000), "the writer did not stop");
@@ -133,5 +136,84 @@ public class SettingsStoreTests
             last = first;
         }
         Assert.True(last > 0, "the writer never wrote");
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_is_dropped_alone_with_one_line_naming_its_key()
+    {
+        var file = TestEngines.TempFile("settings.json");
+        File.WriteAllText(file, "{\"RemoveAds\": 1, \"MusicVolume\": \"loud\", \"Huge\": 1e40, \"Half\": 0.5, \"Boy Toy\": 3}");
+
+        var log = new PlatformLog();
+        var store = new SettingsStore(log, file);
+
+        Assert.Equal(new Dictionary<string, int> { ["RemoveAds"] = 1, ["Boy Toy"] = 3 }, store.Values);
+        Assert.Equal([
+            $"settings file {file}: \"MusicVolume\" is not a whole number (found \"loud\"); dropped, the other settings are kept",
+            $"settings file {file}: \"Huge\" is not a whole number (found 1e40); dropped, the other settings are kept",
+            $"settings file {file}: \"Half\" is not a whole number (found 0.5); dropped, the other settings are kept"], log.Lines.Select(l => l.Text));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.damaged-*"));
+        store.SetInt("MusicVolume", 4);
+        Assert.Equal(new Dictionary<string, int> { ["RemoveAds"] = 1, ["Boy Toy"] = 3, ["MusicVolume"] = 4 }, new SettingsStore(new PlatformLog(), file).Values);
+    }
+
+    [Fact]
+    public void Two_games_on_one_file_keep_each_others_changes()
+    {
+        var file = TestEngines.TempFile("settings.json");
+        var first = new SettingsStore(new PlatformLog(), file);
+        var second = new SettingsStore(new PlatformLog(), file);
+
+        first.SetInt("RemoveAds", 1);
+        second.SetInt("MusicVolume", 3);
+        first.SetInt("Effects", 0);
+        second.SetInt("MusicVolume", 5);
+
+        var expected = new Dictionary<string, int> { ["RemoveAds"] = 1, ["MusicVolume"] = 5, ["Effects"] = 0 };
+        Assert.Equal(expected, new SettingsStore(new PlatformLog(), file).Values);
+        Assert.Equal(expected, second.Values); // each game sees the other's changes once it writes
+    }
+
+    [Fact]
+    public void Two_writers_killed_at_any_moment_lose_none_of_each_others_written_values()
+    {
+        var file = TestEngines.TempFile("settings.json");
+        var random = new Random(21);
+        var last = new Dictionary<string, int> { ["a"] = 0, ["b"] = 0 };
+        for (int round = 0; round < 5; round++)
+        {
+            var writers = last.Keys.Select(prefix => (Prefix: prefix, Process: HelperProgram.Start(HelperProgram.SettingsWriter, file, prefix))).ToList();
+            var said = new Dictionary<string, int>();
+            try
+            {
+                // Each writer has written once before the kills, however busy the machine.
+                foreach (var (_, process) in writers) Assert.Equal(["ready", HelperProgram.Wrote], [process.StandardOutput.ReadLine(), process.StandardOutput.ReadLine()]);
+                Thread.Sleep(random.Next(50, 300));
+                foreach (var (_, process) in writers) process.Kill();
+                foreach (var (prefix, process) in writers)
+                {
+                    Assert.True(process.WaitForExit(10_000), "a writer did not stop");
+                    // The last value a writer said it had written: the file must still hold at least that.
+                    said[prefix] = process.StandardOutput.ReadToEnd().Split('\n').Where(l => int.TryParse(l, out _)).Select(int.Parse).DefaultIfEmpty(last[prefix]).Max();
+                    Assert.True(process.StandardError.ReadToEnd() is var errors && errors.Length == 0, errors);
+                }
+            }
+            finally
+            {
+                foreach (var (_, process) in writers) process.Dispose();
+            }
+
+            var log = new PlatformLog();
+            var store = new SettingsStore(log, file);
+            Assert.True(log.ErrorCount == 0, string.Join("\n", log.Lines.Select(l => l.Text)));
+            foreach (var prefix in last.Keys)
+            {
+                int first = store.GetInt(prefix + "first"), second = store.GetInt(prefix + "second");
+                Assert.InRange(first - second, 0, 1);
+                Assert.True(first >= said[prefix], $"round {round}: writer {prefix} had written {said[prefix]}, the file holds {first}");
+                last[prefix] = first;
+            }
+        }
+        Assert.True(last.Values.All(v => v > 0), "a writer never wrote");
     }
 }

@@ -1,4 +1,8 @@
+using Airport.Ads.Simulated;
+using Airport.Engine.Runtime;
 using Airport.Engine.Services;
+using Airport.Game;
+using Airport.Game.flow;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -11,14 +15,9 @@ public class UrlOpenerTests
 
     static (UrlOpener Opener, List<string> Launched, PlatformLog Log) Opener()
     {
-        var config = new GameConfig(new Dictionary<string, string>
-        {
-            ["store.rate"] = "https://play.google.com/store/apps/details?id=com.airportplay.town",
-            ["title"] = "not an address",
-        });
         var launched = new List<string>();
         var log = new PlatformLog();
-        return (new UrlOpener(log, config, launched.Add), launched, log);
+        return (new UrlOpener(log, ["play.google.com"], launched.Add), launched, log);
     }
 
     [Theory]
@@ -28,7 +27,7 @@ public class UrlOpenerTests
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("play.google.com/store")]
-    public void Only_addresses_on_a_configured_host_are_opened(string url)
+    public void Only_addresses_on_a_store_host_are_opened(string url)
     {
         var (opener, launched, log) = Opener();
 
@@ -54,5 +53,19 @@ public class UrlOpenerTests
         Assert.DoesNotContain(address, ShellReads.Contains);
         Assert.Equal(Uri.UnescapeDataString(new Uri(url).AbsoluteUri), Uri.UnescapeDataString(address));
         Assert.Equal(address, opener.Last);
+    }
+
+    [Fact]
+    public void A_configured_page_on_another_host_is_refused_since_the_hosts_are_fixed_apart_from_the_configuration()
+    {
+        var config = new GameConfig(GameSettings.Defaults);
+        config.Set(GameSettings.RatePage, "https://evil.example/store");
+        var launched = new List<string>();
+        var engine = new GameEngine(new EngineOptions { Scenes = TestEngines.FixtureScenes(), Ads = SimulatedAdPlatform.With(), Config = config, StoreHosts = GameFactory.StoreHosts, UrlLauncher = launched.Add });
+
+        engine.Url.Open(config.Get(GameSettings.RatePage));
+
+        Assert.Empty(launched);
+        Assert.Equal("refused to open \"https://evil.example/store\": only the store hosts are opened (play.google.com)", Assert.Single(engine.Log.Lines).Text);
     }
 }

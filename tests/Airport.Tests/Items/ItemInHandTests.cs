@@ -88,14 +88,34 @@ public class ItemInHandTests
         Assert.True(onTheBack.ActiveSelf);
         Assert.False(bag.Get<Picture>()!.Enabled);
 
-        // Taken off, the mask keeps the size it had on the face.
-        var worn = mask.WorldScale;
+        // Taken off, the mask keeps the scale 0.9 and the bag its scale 1, not shrunk by the wearer's scale.
         stage.DragTo(mask, 2f, 2f);
         stage.Release();
         stage.DragTo(bag, 2f, 2f);
-        Assert.Equal(worn.X, mask.WorldScale.X, 6);
+        Assert.Equal(0.9f, mask.LocalScale.X, 5);
+        Assert.Equal(1f, bag.LocalScale.X, 5);
         Assert.False(onTheBack.ActiveSelf);
         Assert.True(bag.Get<Picture>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData("cup", "handcol1", 1f)]
+    [InlineData("mask", "mask1", 0.9f)]
+    public void A_thing_taken_from_someone_lying_in_bed_stands_up_at_its_own_size(string thing, string place, float size)
+    {
+        var stage = Load("items");
+        var boy = stage.Person("Boy1");
+        var item = Thing(stage, thing);
+        stage.DropOnto(item, stage.At("/Canvas/scene layer/Boy1/" + place));
+        boy.LocalEulerAngles = new(0, 0, -80);
+        boy.LocalScale = new(0.626536f);
+
+        stage.DragTo(item, 2f, 2f);
+
+        Assert.Same(stage.DragLayer, item.Parent);
+        Assert.Equal(Vector3.Zero, item.LocalEulerAngles);
+        Assert.Equal(size, item.LocalScale.X, 5);
+        Assert.Equal(size, item.LocalScale.Y, 5);
     }
 
     [Fact]

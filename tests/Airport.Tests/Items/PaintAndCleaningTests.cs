@@ -100,6 +100,25 @@ public class PaintAndCleaningTests
         Assert.Equal(2, stage.At("/Canvas/scene layer/shower/effect").Get<AudioSource>()!.Started.Count);
     }
 
+    [Theory]
+    [InlineData("shower", 136, 4)]
+    [InlineData("bubble machine", 256, -100)]
+    public void A_sprayer_sprays_and_sounds_only_while_held_and_is_let_go_at_home(string name, float homeX, float homeY)
+    {
+        var stage = CharacterStage.Load("care");
+        var tool = Tool(stage, name);
+        var script = tool.Get<PaintAndCleaning>()!;
+
+        stage.DragTo(tool, 0f, -3f);
+        Assert.True(script.spray[0].IsPlaying);
+        Assert.True(script.sound.IsPlaying);
+        stage.Release();
+        Assert.False(script.spray[0].IsPlaying);
+        Assert.False(script.sound.IsPlaying);
+        Assert.Equal(new Vector3(homeX, homeY, 0), tool.LocalPosition);
+        Assert.False(tool.Get<BoxCollider>()!.Enabled);
+    }
+
     [Fact]
     public void The_welding_tool_mends_damage_and_works_only_while_held()
     {
@@ -142,9 +161,11 @@ public class PaintAndCleaningTests
         Assert.False(player.Enabled);
         Assert.Equal(new Vector3(-693, -204, 0), board.LocalPosition);
 
-        // With someone on it, the board stays closed while it is carried about.
+        // With someone on it, the board carried about still finds the pad and hovers.
         new SceneObject("rider").SetParent(board);
-        stage.DragTo(board, 2f, 0f);
-        Assert.False(board.Get<BoxCollider>()!.Enabled);
+        stage.Wait(8.1f);
+        Touch(stage, board, stage.At("/Canvas/hover ani"));
+        Assert.True(board.Get<BoxCollider>()!.Enabled);
+        Assert.True(player.Enabled);
     }
 }

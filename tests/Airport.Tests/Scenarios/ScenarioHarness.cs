@@ -10,11 +10,9 @@ public sealed class ScenarioHarness
 {
     public const string File = "hall.scenario";
 
+    // The hall's site button opens a page on example.org, so that is a host the engine may open.
     public ScenarioHarness() =>
-        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = HallScene.Source, Config = Site }), Output);
-
-    // The hall's site button opens this page, so its host is one the engine may open.
-    static GameConfig Site => new(new Dictionary<string, string> { ["site"] = "https://example.org/airport" });
+        Runner = new ScenarioRunner(() => Engine = new GameEngine(new EngineOptions { Ads = SimulatedAdPlatform.With(), Scenes = HallScene.Source, StoreHosts = ["example.org"] }), Output);
 
     public StringWriter Output { get; } = new();
     public ScenarioRunner Runner { get; }

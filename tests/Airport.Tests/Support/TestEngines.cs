@@ -36,6 +36,7 @@ public static class TestEngines
             SettingsFile = settingsFile ?? TempFile("settings.json"),
             Config = new GameConfig(GameSettings.Defaults),
             UrlLauncher = urlLauncher,
+            StoreHosts = GameFactory.StoreHosts,
         });
     }
 

@@ -1,6 +1,4 @@
-using Airport.Ads.Simulated;
-
-namespace Airport.Desktop.Ads;
+namespace Airport.Ads.Simulated;
 
 /// <summary>
 /// A press on the view goes to the ads first: the consent form takes every press while it shows, a full-screen
