@@ -60,7 +60,8 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
             foreach (var problem in sight.UnderBanner(control)) Note(control, problem);
         }
         foreach (var target in DropTargets(engine))
-            foreach (var problem in sight.Sight(target)) Note(target, "a drop target out of sight: " + problem);
+            foreach (var problem in sight.Sight(target, d => MovedAtWill(d) || LiesOn(d, target)))
+                Note(target, "a drop target out of sight: " + problem);
         foreach (var played in PlayedWith(engine).Where(o => o.ActiveInHierarchy))
             foreach (var problem in sight.UnderBanner(played)) Note(played, problem);
         foreach (var person in StartingPeople(engine))
@@ -163,6 +164,18 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
     // The people standing about the place as it opens; those waiting on the picker's shelves are not out yet.
     static IEnumerable<SceneObject> StartingPeople(GameEngine engine) =>
         engine.DrawOrder().Where(o => o.ActiveInHierarchy && o.Get<Character>() != null && !Under(o, "Controls"));
+
+    // People and the things they carry: the child moves them off a target at will.
+    static bool MovedAtWill(SceneObject d) => SelfOrAbove(d).Any(HitTest.IsDraggable);
+
+    // A small thing lying wholly on a target is part of it: the mud and dents on the plane to clean.
+    static bool LiesOn(SceneObject d, SceneObject target)
+    {
+        if (DrawnArea.Of(d) is not { } small || DrawnArea.Of(target) is not { } big) return false;
+        var (inner, outer) = (small.OnScreen(new Camera()), big.OnScreen(new Camera()));
+        return inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom
+            && inner.Width * inner.Height < outer.Width * outer.Height / 10;
+    }
 
     static bool IsBackdrop(SceneObject o) =>
         DrawnArea.Of(o) is { } area && area.OnScreen(new Camera()) is var screen && screen.Width * screen.Height > Camera.ReferenceWidth * Camera.ReferenceHeight / 4;
