@@ -118,7 +118,8 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
         bool Together(SceneObject shown, SceneObject d) =>
             IsBackdrop(shown) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
             || SelfOrAbove(d).Any(rowObjects.Contains);
-        foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o)))
+        // Only what the control's own scripts show: the sky's planes and clouds come and go by themselves.
+        foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o) && SelfOrAbove(o).Any(rowObjects.Contains)))
             foreach (var problem in sight.Sight(shown, d => Together(shown, d)))
                 yield return $"{shown.Path} is out of sight: {problem}";
     }
