@@ -60,7 +60,7 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
             foreach (var problem in sight.UnderBanner(control)) Note(control, problem);
         }
         foreach (var target in DropTargets(engine))
-            foreach (var problem in sight.Sight(target, d => MovedAtWill(d) || LiesOn(d, target)))
+            foreach (var problem in sight.Sight(target, d => MovedAtWill(d) || LiesOn(d, target) || InAnotherSeat(d, target)))
                 Note(target, "a drop target out of sight: " + problem);
         foreach (var played in PlayedWith(engine).Where(o => o.ActiveInHierarchy))
             foreach (var problem in sight.UnderBanner(played)) Note(played, problem);
@@ -109,14 +109,14 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
     }
 
     // What the tap brought into view and cannot be seen. What the same rows show or move belongs to the same
-    // picture, whoever sits in a seat lies over it, and a backdrop (over a quarter of the screen) is there to lie behind.
+    // picture, whoever sits in a seat lies over it, people and what they carry move at will, and a backdrop (over a quarter of the screen) is there to lie behind.
     IEnumerable<string> OutOfSight(GameEngine engine, SceneObject control, HashSet<SceneObject> before)
     {
         var sight = sightOf(engine);
         var shownNow = engine.DrawOrder().Where(o => o.ActiveInHierarchy && !before.Contains(o)).ToHashSet();
         var rowObjects = RowObjects(control);
         bool Together(SceneObject shown, SceneObject d) =>
-            IsBackdrop(shown) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
+            IsBackdrop(shown) || MovedAtWill(d) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
             || SelfOrAbove(d).Any(rowObjects.Contains);
         // Only what the control's own scripts show: the sky's planes and clouds come and go by themselves.
         foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o) && SelfOrAbove(o).Any(rowObjects.Contains)))
@@ -168,6 +168,13 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
 
     // People and the things they carry: the child moves them off a target at will.
     static bool MovedAtWill(SceneObject d) => SelfOrAbove(d).Any(HitTest.IsDraggable);
+
+    // Rows of seats stand one behind the other, the front row over the back row's cushions: a person dropped
+    // across two seats takes the one under its middle, so a seat behind another is still there to take them.
+    static bool InAnotherSeat(SceneObject d, SceneObject target) =>
+        IsSeat(target) && SelfOrAbove(d).Any(p => p != target.Parent && p.Children.Any(c => c != target && IsSeat(c)));
+
+    static bool IsSeat(SceneObject o) => o.Name.StartsWith("chair", StringComparison.Ordinal) || o.Name.StartsWith("Chair", StringComparison.Ordinal);
 
     // A small thing lying wholly on a target is part of it: the mud and dents on the plane to clean.
     static bool LiesOn(SceneObject d, SceneObject target)
