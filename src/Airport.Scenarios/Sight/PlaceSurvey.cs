@@ -64,11 +64,12 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
                 Note(target, "a drop target out of sight: " + problem);
         foreach (var played in PlayedWith(engine).Where(o => o.ActiveInHierarchy))
             foreach (var problem in sight.UnderBanner(played)) Note(played, problem);
+        var order = engine.DrawOrder().Select((o, i) => (o, i)).ToDictionary(p => p.o, p => p.i);
         foreach (var person in StartingPeople(engine))
         {
             var drawings = person.SelfAndDescendants().ToList();
             foreach (var control in controls)
-                foreach (var (_, share) in sight.CoveredBy(control, drawings).Take(1))
+                foreach (var (_, share) in sight.CoveredBy(control, drawings.Where(d => order[d] > order[control])).Take(1))
                     Note(control, $"{person.Name}'s starting place covers {share * 100:0}% of it");
         }
         return findings;
@@ -158,8 +159,9 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
         _ => [],
     };
 
+    // The free ones: a seat someone sits in takes nobody else.
     static IEnumerable<SceneObject> DropTargets(GameEngine engine) =>
-        engine.DrawOrder().Where(o => o.Scene == engine.Current && o.ActiveInHierarchy && o.Get<BoxCollider>() != null
+        engine.DrawOrder().Where(o => o.Scene == engine.Current && o.ActiveInHierarchy && o.Get<BoxCollider>() is { Enabled: true }
             && DropTargetName.IsMatch(o.Name) && !InPerson(o));
 
     // The people standing about the place as it opens; those waiting on the picker's shelves are not out yet.
