@@ -49,6 +49,9 @@ public static unsafe class BareWindow
         var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         var pixels = new byte[width * height * 4];
         fixed (byte* p = pixels) SDL_UpdateTexture(texture, null, (nint)p, width * 4);
+        // Blended and scaled as the game's art is.
+        SDL_SetTextureBlendMode(texture, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         return texture;
     }
 

@@ -1,4 +1,6 @@
 using Airport.Engine.Components;
+using Airport.Engine.Objects;
+using Airport.Engine.Physics;
 using Airport.Engine.Runtime;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -6,16 +8,27 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Airport.Bench;
 
 /// <summary>
-/// A bare Aether world holding the same boxes as a loaded place: same sizes, places, body types and
-/// gravity, no scene tree. What the engine's frame is measured against.
+/// A bare Aether world that is an exact copy of the engine's own for a loaded place: the same boxes (sizes,
+/// places, body types), the same masses (a body frozen in place weighs as the engine makes it weigh), the same
+/// gravity on each body, the same pairs filtered out as Aether builds contacts (a person and what it carries,
+/// pairs told to ignore each other), riders as sensors and single frozen axes held, with no scene tree.
+/// What the engine's frame is measured against.
 /// </summary>
 public sealed class BareWorld
 {
-    readonly World world = new(new AVector2(0, -9.81f));
+    const float PinnedDensity = 1e6f;
+
+    readonly World world = new(new AVector2(0, PhysicsWorld.Gravity));
     readonly List<Body> falling = new();
+    readonly List<(Body Body, float Force)> pulled = new();
+    readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
+    readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
+    readonly PhysicsWorld engineWorld;
 
     public BareWorld(GameEngine engine)
     {
+        engineWorld = engine.Physics;
+        world.ContactManager.ContactFilter = ShouldTouch;
         foreach (var o in engine.DrawOrder())
         {
             var collider = o.Get<BoxCollider>();
@@ -27,26 +40,42 @@ public sealed class BareWorld
             var body = world.CreateBody(new AVector2(p.X, p.Y), 0f, type);
             body.FixedRotation = true;
             body.SleepingAllowed = false;
-            var fixture = body.CreateRectangle(Math.Max(MathF.Abs(collider.Size.X * scale.X), 1e-3f), Math.Max(MathF.Abs(collider.Size.Y * scale.Y), 1e-3f), 1f,
+            body.IgnoreGravity = true;
+            float width = MathF.Abs(collider.Size.X * scale.X), height = MathF.Abs(collider.Size.Y * scale.Y);
+            var fixture = body.CreateRectangle(Math.Max(width, 1e-3f), Math.Max(height, 1e-3f), 1f,
                 new AVector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y));
             fixture.Friction = 0.6f;
             if (!collider.Enabled) fixture.CollidesWith = Category.None;
+            var carriers = Carriers(o);
+            owners[fixture] = (collider, carriers);
             // A place on a person (a hand) rides along and pushes nothing, as in the game.
-            if (rb == null && Carried(o)) fixture.IsSensor = true;
-            if (type == BodyType.Dynamic) falling.Add(body);
+            if (rb == null && carriers.Count > 0) fixture.IsSensor = true;
+            if (type != BodyType.Dynamic) continue;
+            bool x = (rb!.Constraints & RigidBody.FreezeX) != 0, y = (rb.Constraints & RigidBody.FreezeY) != 0;
+            body.Mass = Math.Max(width * height, 1e-6f) * (x && y ? PinnedDensity : 1f);
+            if (rb.GravityScale != 0f) pulled.Add((body, body.Mass * PhysicsWorld.Gravity * rb.GravityScale));
+            if (x != y) frozen.Add((body, x, y, body.Position));
+            falling.Add(body);
         }
     }
 
     public int Bodies => world.BodyList.Count;
 
-    static bool Carried(Airport.Engine.Objects.SceneObject o)
+    public void Step()
     {
-        for (var x = o.Parent; x != null; x = x.Parent)
-            if (x.Get<RigidBody>() != null) return true;
-        return false;
+        foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
+        world.Step(FrameClock.FrameSeconds);
+        // A single frozen axis stays where it was, as the engine holds it.
+        foreach (var (body, x, y, at) in frozen)
+        {
+            var p = body.Position;
+            var v = body.LinearVelocity;
+            if (x) { p.X = at.X; v.X = 0; }
+            if (y) { p.Y = at.Y; v.Y = 0; }
+            body.LinearVelocity = v;
+            if (p != body.Position) body.SetTransform(p, 0f);
+        }
     }
-
-    public void Step() => world.Step(FrameClock.FrameSeconds);
 
     /// <summary>Puts every dynamic body back up in the air, as <see cref="Places.LiftEveryone"/> does for people.</summary>
     public void LiftEveryone()
@@ -56,5 +85,22 @@ public sealed class BareWorld
             body.SetTransform(new AVector2(body.Position.X, 3.4f), 0f);
             body.LinearVelocity = AVector2.Zero;
         }
+        for (int i = 0; i < frozen.Count; i++) frozen[i] = frozen[i] with { At = frozen[i].Body.Position };
+    }
+
+    bool ShouldTouch(Fixture fixtureA, Fixture fixtureB)
+    {
+        var (a, carriersA) = owners[fixtureA];
+        var (b, carriersB) = owners[fixtureB];
+        bool carried = carriersA.Count > 0 && carriersB.Contains(carriersA[0]) || carriersB.Count > 0 && carriersA.Contains(carriersB[0]);
+        return !carried && !engineWorld.AreIgnored(a, b);
+    }
+
+    static List<SceneObject> Carriers(SceneObject o)
+    {
+        var carriers = new List<SceneObject>();
+        for (var x = o; x != null; x = x.Parent)
+            if (x.Get<RigidBody>() != null) carriers.Add(x);
+        return carriers;
     }
 }

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Airport.Bench;
 
-/// <summary>How the frame grows with people: the hall crowded to 20, 50 and 100, everyone falling at the start.</summary>
+/// <summary>How the frame grows with people: the hall crowded to 20, 50, 100 and 500, everyone falling at the start.</summary>
 [MemoryDiagnoser]
 public class CrowdBenchmarks
 {
@@ -12,8 +12,12 @@ public class CrowdBenchmarks
     GameEngine engine = null!;
     BareWorld bare = null!;
 
-    [Params(20, 50, 100)]
+    public static readonly int[] Sizes = [20, 50, 100, 500];
+
+    [ParamsSource(nameof(PeopleCounts))]
     public int People { get; set; }
+
+    public static IEnumerable<int> PeopleCounts => Sizes;
 
     [IterationSetup]
     public void Setup()

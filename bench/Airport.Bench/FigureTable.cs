@@ -18,24 +18,26 @@ public static class FigureTable
         {
             var ratios = Places.Names.Select(place => Ratio(reports, nameof(FrameBenchmarks), place, state)).Where(r => r > 0).ToList();
             if (ratios.Count > 0)
-                table.AppendLine($"| engine frame / bare physics, {state.ToLowerInvariant()} | at most 1.3× | {Range(ratios, "×")} |");
+                table.AppendLine($"| engine frame / its own world bare, {state.ToLowerInvariant()} | at most 1.3× | {Range(ratios, "×")} |");
         }
 
-        var allocated = Places.Names.Select(place => Allocated(reports, nameof(FrameBenchmarks), place, "Resting")).Where(b => b >= 0).ToList();
+        var allocated = Places.Names.Select(place => Allocated(reports, nameof(FrameBenchmarks), "EngineFrame", "Place", place, "State", "Resting")).Where(b => b >= 0).ToList();
         if (allocated.Count > 0)
-            table.AppendLine($"| bytes allocated per resting frame | none | {Range(allocated.Select(b => b / 1024.0).ToList(), " KB")} |");
+            table.AppendLine($"| bytes allocated per resting engine frame | none | {Range(allocated.Select(b => b / 1024.0).ToList(), " KB")} |");
 
-        var crowd = new[] { 20, 50, 100 }.Select(n => (n, t: Median(reports, nameof(CrowdBenchmarks), "EngineFrame", "People", n.ToString(CultureInfo.InvariantCulture)))).ToList();
+        var crowd = CrowdBenchmarks.Sizes.Select(n => (n, t: Median(reports, nameof(CrowdBenchmarks), "EngineFrame", "People", n.ToString(CultureInfo.InvariantCulture)))).ToList();
         if (crowd.All(c => c.t > 0))
         {
             var slope = (crowd[2].t - crowd[0].t) / 80 / 1000;
-            var crowdRatios = new[] { 20, 50, 100 }.Select(n => CrowdRatio(reports, n)).ToList();
-            table.AppendLine($"| growth with people (20, 50, 100) | linear, small constant | {string.Join(", ", crowd.Select(c => Us(c.t)))} per frame; {slope:0.00} µs per person; {Range(crowdRatios, "×")} of bare |");
+            var crowdRatios = CrowdBenchmarks.Sizes.Select(n => CrowdRatio(reports, n)).ToList();
+            table.AppendLine($"| growth with people ({string.Join(", ", CrowdBenchmarks.Sizes)}) | linear, small constant | {string.Join(", ", crowd.Select(c => Us(c.t)))} per frame; {slope:0.00} µs per person from 20 to 100; {string.Join(", ", crowdRatios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture) + "×"))} of bare |");
         }
 
         var loads = Places.Names.Select(place => Median(reports, nameof(LoadBenchmarks), "LoadPlace", "Place", place)).Where(t => t > 0).ToList();
+        var loadBytes = Places.Names.Select(place => Allocated(reports, nameof(LoadBenchmarks), "LoadPlace", "Place", place)).Where(b => b >= 0).ToList();
         if (loads.Count > 0)
-            table.AppendLine($"| place load, warm | 50 ms at the worst | {loads.Select(t => t / 1e6).Order().ElementAt(loads.Count / 2):0.0} ms median, {loads.Max() / 1e6:0.0} ms worst |");
+            table.AppendLine($"| place load, warm | at most 30 ms median, 50 ms worst, 4 MiB | {loads.Select(t => t / 1e6).Order().ElementAt(loads.Count / 2):0.0} ms median, {loads.Max() / 1e6:0.0} ms worst; "
+                + $"{Range(loadBytes.Select(b => b / (1024.0 * 1024)).ToList(), " MiB")} allocated |");
 
         return table.ToString();
     }
@@ -56,9 +58,9 @@ public static class FigureTable
     static double Median(List<BenchmarkReport> reports, string type, string method, params string[] parameters) =>
         Find(reports, type, method, parameters)?.ResultStatistics!.Median ?? 0;
 
-    static double Allocated(List<BenchmarkReport> reports, string type, string place, string state)
+    static double Allocated(List<BenchmarkReport> reports, string type, string method, params string[] parameters)
     {
-        var report = Find(reports, type, "EngineFrame", "Place", place, "State", state);
+        var report = Find(reports, type, method, parameters);
         return report == null ? -1 : report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
     }
 

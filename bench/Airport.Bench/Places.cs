@@ -58,7 +58,8 @@ public static class Places
         for (var i = people.Count; i < count; i++)
         {
             var copy = Copies.Of(model, parent);
-            copy.WorldPosition = new(-8f + 16f * (i % 25) / 24f, 3.4f - 0.5f * (i / 25), model.WorldPosition.Z);
+            // Rows of 25 across the floor, each row higher up, so a big crowd starts in the air, never under the floor.
+            copy.WorldPosition = new(-8f + 16f * (i % 25) / 24f, 3.4f + 0.5f * (i / 25), model.WorldPosition.Z);
         }
     }
 

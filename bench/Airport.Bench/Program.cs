@@ -6,9 +6,11 @@ using BenchmarkDotNet.Running;
 // With no arguments: every benchmark, then the table of figures against their goals; "--start" only the
 // start-up and memory figures (they need a display).
 // Any arguments go to BenchmarkDotNet's own switcher (--filter, --list, ...).
-var config = DefaultConfig.Instance
-    .AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1))
-    .WithOptions(ConfigOptions.DisableOptimizationsValidator | ConfigOptions.JoinSummary);
+
+// --bare-window CACHE [SECONDS]: the bare window the start-up is measured against, for ten seconds or as long
+// as asked. It is timed from its process's start, so it looks at its arguments before anything else is set up.
+if (args is ["--bare-window", var cache]) return BareWindow.Run(cache, 10);
+if (args is ["--bare-window", var folder, var seconds]) return BareWindow.Run(folder, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
 
 // --soak MINUTES: a long headless play, printing the memory it holds as it goes.
 if (args is ["--soak", var minutes])
@@ -17,14 +19,15 @@ if (args is ["--soak", var minutes])
     return 0;
 }
 
-// --bare-window CACHE [SECONDS]: the bare window the start-up is measured against, for ten seconds or as long as asked.
-if (args is ["--bare-window", var cache]) return BareWindow.Run(cache, 10);
-if (args is ["--bare-window", var folder, var seconds]) return BareWindow.Run(folder, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
 if (args is ["--start"])
 {
     Console.WriteLine(StartupProbe.Render());
     return 0;
 }
+
+var config = DefaultConfig.Instance
+    .AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1))
+    .WithOptions(ConfigOptions.DisableOptimizationsValidator | ConfigOptions.JoinSummary);
 
 if (args.Length > 0 && args[0] != "--table")
 {

@@ -35,9 +35,9 @@ public static partial class StartupProbe
         var bare = Enumerable.Range(0, Runs).Select(_ => Measure(Environment.ProcessPath!, new[] { "--bare-window", Path.Combine(cache, "airport-play", "art") }, env)).ToList();
 
         var table = new System.Text.StringBuilder();
-        table.AppendLine($"| warm start to the first menu frame | 0.5 s | {Median(warm, 0) / 1000:0.00} s (a bare window with one frame: {Median(bare, 0) / 1000:0.00} s) |");
-        table.AppendLine($"| cold start to the first menu frame (empty art cache) | | {Median(cold, 0) / 1000:0.00} s |");
-        table.AppendLine($"| peak resident memory, all art prepared | at most 1.3× a bare window holding the same textures | {Median(warm, 1):0} MB, {Median(warm, 1) / Median(bare, 1):0.00}× the bare window's {Median(bare, 1):0} MB |");
+        table.AppendLine($"| warm start to the first menu frame | at most 0.5 s and 1.5× a bare window | {Median(warm, 0) / 1000:0.00} s, {Median(warm, 0) / Median(bare, 0):0.00}× a bare window's first frame ({Median(bare, 0) / 1000:0.00} s) |");
+        table.AppendLine($"| cold start to the first menu frame (empty art cache) | at most 1.0 s | {Median(cold, 0) / 1000:0.00} s |");
+        table.AppendLine($"| peak resident memory, all art prepared | at most 1.2× a bare window holding the same textures | {Median(warm, 1):0} MB, {Median(warm, 1) / Median(bare, 1):0.00}× the bare window's {Median(bare, 1):0} MB |");
         return table.ToString();
     }
 

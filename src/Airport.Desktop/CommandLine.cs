@@ -1,6 +1,7 @@
 using Airport.Content.Sound;
 using Airport.Desktop.Ads;
 using Airport.Desktop.Options;
+using Airport.Desktop.Platform;
 using Airport.Desktop.Window;
 using Airport.Engine.Scenes;
 using Airport.Engine.Services;
@@ -68,13 +69,15 @@ public static class CommandLine
         var unreached = rows.Count(r => r.Controls.Count == 0);
         var contacts = ContactCoverage.Measure(library, GameFactory.WaitingContactRows);
         foreach (var row in contacts) Console.WriteLine(row);
+        var stale = ContactCoverage.StaleWaiting(contacts, GameFactory.WaitingContactRows);
+        foreach (var label in stale) Console.WriteLine($"{label}: listed as waiting, but no contact table has this row");
         var unmet = contacts.Count(r => r.Unreached);
         Console.WriteLine(problems.Count == 0 ? "every scene is sound" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}");
         Console.WriteLine(unreached == 0 ? $"every one of {rows.Count} rows is reached" : $"{unreached} of {rows.Count} rows reached by no control");
         Console.WriteLine(unmet == 0
             ? $"every one of {contacts.Count} contact rows can happen in some place ({contacts.Count(r => r.Waiting)} waiting)"
             : $"{unmet} of {contacts.Count} contact rows can happen in no place");
-        return problems.Count == 0 && unreached == 0 && unmet == 0 ? 0 : 1;
+        return problems.Count == 0 && unreached == 0 && unmet == 0 && stale.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Plays scenario files headless, each on a fresh engine, exactly as the tests do.</summary>
@@ -140,6 +143,7 @@ public static class CommandLine
             return NoWindow("cannot open the game window: there is no display (DISPLAY is not set)");
         var data = UserFolders.Data();
         var log = OpenLog(data, options.Verbose);
+        ShaderCache.Prepare(UserFolders.Cache(), log);
         try
         {
             return new GameWindow(options, content, sounds, log, Path.Combine(data, "settings.json")) { Overlays = [new AdViewOverlay()] }.Run();
@@ -158,17 +162,15 @@ public static class CommandLine
         return 2;
     }
 
+    /// <summary>The log in the data folder, once the folder takes a write; else the terminal alone, said once.</summary>
     static PlatformLog OpenLog(string folder, bool verbose)
     {
-        try
+        if (WritableFolder.Problem(folder) is { } why)
         {
-            Directory.CreateDirectory(folder);
-            return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
+            Console.Error.WriteLine($"error: the data folder {folder} cannot be written ({why}); the log goes to this terminal only, "
+                + "the settings are read but this run's changes may not be kept, and the game plays on");
+            return new PlatformLog(Console.Error) { ConsoleShowsInfo = verbose };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"error: {folder} cannot be made ({e.Message}); logging to this terminal only");
-            return new PlatformLog(Console.Error);
-        }
+        return new PlatformLog(Console.Error, Path.Combine(folder, "airport.log")) { ConsoleShowsInfo = verbose };
     }
 }

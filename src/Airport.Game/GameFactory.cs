@@ -21,13 +21,18 @@ public static class GameFactory
     public static ScriptRegistry Scripts() => new(typeof(GameFactory).Assembly);
 
     /// <summary>
-    /// Contact rows whose other side no place holds yet, by label; the checker lists them as waiting. Nothing in
-    /// the places is tagged "item" yet: the hand items carry the tags their own rows read.
+    /// Contact rows whose other side no place holds yet, by what they test; the checker lists them as waiting.
+    /// Nothing in the places is tagged "item" or "chair" yet: the hand items carry the tags their own rows read,
+    /// and the seats are told apart by name.
     /// </summary>
     public static IReadOnlySet<string> WaitingContactRows { get; } = new HashSet<string>
     {
-        "Character.OnContact R37",
-        "Character.OnContact R43",
+        "Character.OnContact tag \"Player\" touching tag \"item\"",
+        "Character.OnContact \"baby\" touching tag \"item\"",
+        "ItemInHand1.OnContact tag \"Player\" touching tag \"chair\"",
+        "ItemInHand1.OnContact tag \"Player\" touching tag \"item\"",
+        "ItemInHand1.OnContact tag \"bag\" touching tag \"chair\"",
+        "ItemInHand1.OnContact tag \"bag\" touching tag \"item\"",
     };
 
     public static SceneLibrary Scenes(string contentFolder, SoundBank sounds) =>

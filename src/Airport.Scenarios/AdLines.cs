@@ -35,11 +35,13 @@ public sealed class AdLines(GameEngine engine)
             case "no fill": Ads.Faults |= AdFault.NoFill; break;
             case "show fails": Ads.Faults |= AdFault.ShowFails; break;
             case "offline": engine.Network.Reachable = false; break;
+            // As if the game had lost its child-directed tag: the next requests go out without it.
+            case "untagged": Ads.SetRequestConfiguration(new RequestConfiguration()); break;
             case "normal":
                 Ads.Faults = AdFault.None;
                 engine.Network.Reachable = true;
                 break;
-            case var other: throw new ScenarioError($"unknown ads {other} (known: init fails, no fill, show fails, offline, normal)");
+            case var other: throw new ScenarioError($"unknown ads {other} (known: init fails, no fill, show fails, offline, untagged, normal)");
         }
     }
 

@@ -120,14 +120,24 @@ public sealed class SimulatedAdService : IAdPlatform
 
     internal void CountClick() => Clicks++;
 
-    internal void RecordRequest(AdFormat format, string adUnitId) =>
-        requests.Add(new AdRequestRecord(format, adUnitId, TagForChildDirectedTreatment));
+    internal AdRequestRecord RecordRequest(AdFormat format, string adUnitId)
+    {
+        var request = new AdRequestRecord(format, adUnitId, TagForChildDirectedTreatment);
+        requests.Add(request);
+        return request;
+    }
 
-    /// <summary>The error a load that completes now gets, or none when it fills.</summary>
-    internal AdError? LoadError(AdFormat format, string adUnitId)
+    /// <summary>
+    /// The error a load that completes now gets, or none when it fills. Like the families programmes, the service
+    /// fills only requests tagged as child-directed; an untagged one gets no fill with an error that says why, so the
+    /// game's one error line shows a lost tag at once.
+    /// </summary>
+    internal AdError? LoadError(AdRequestRecord request)
     {
         if (Offline) return new AdError(2, "Network error.");
-        if ((Faults & AdFault.NoFill) != 0 || !TestAdUnits.Fills(adUnitId, format)) return new AdError(3, "No fill.");
+        if (request.TagForChildDirectedTreatment != RequestConfiguration.True)
+            return new AdError(3, $"No fill. The request is not tagged as child-directed (tag {request.TagForChildDirectedTreatment}).");
+        if ((Faults & AdFault.NoFill) != 0 || !TestAdUnits.Fills(request.AdUnitId, request.Format)) return new AdError(3, "No fill.");
         return null;
     }
 
@@ -155,11 +165,11 @@ public sealed class SimulatedAdService : IAdPlatform
     void LoadFullScreen<TAd>(AdFormat format, string adUnitId, double latency, Action<TAd?, AdError?> onLoaded, Func<TAd> create)
         where TAd : class
     {
-        RecordRequest(format, adUnitId);
+        var request = RecordRequest(format, adUnitId);
         var what = $"{format.ToString().ToLowerInvariant()} {adUnitId} loaded";
         Post(latency, what, onLoaded, h =>
         {
-            var error = LoadError(format, adUnitId);
+            var error = LoadError(request);
             if (error == null) h(create(), null);
             else h(null, error);
         });

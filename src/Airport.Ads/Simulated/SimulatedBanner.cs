@@ -46,8 +46,8 @@ public sealed class SimulatedBanner : IBannerView
     public void LoadAd(AdRequest request)
     {
         if (IsDestroyed) return;
-        service.RecordRequest(AdFormat.Banner, AdUnitId);
-        service.Later(AdTimings.BannerLoad, CompleteLoad);
+        var asked = service.RecordRequest(AdFormat.Banner, AdUnitId);
+        service.Later(AdTimings.BannerLoad, () => CompleteLoad(asked));
     }
 
     public void Show()
@@ -69,10 +69,10 @@ public sealed class SimulatedBanner : IBannerView
         Post("clicked", clicked, h => h());
     }
 
-    void CompleteLoad()
+    void CompleteLoad(AdRequestRecord asked)
     {
         if (IsDestroyed) return;
-        var error = service.LoadError(AdFormat.Banner, AdUnitId);
+        var error = service.LoadError(asked);
         if (error != null)
         {
             Post("load failed", loadFailed, h => h(error));

@@ -8,7 +8,8 @@ namespace Airport.Desktop.Ads;
 /// What the simulated ads look like on screen, drawn over the game. Every ad sits in a dark frame with a
 /// yellow border and an "Ad" badge, a style the game never uses, so a child can tell an ad from the game.
 /// Banners stay in their corners; only interstitial and rewarded ads cover the screen, with their close control
-/// top right from the first moment. The consent form is a plain dialog for the adult holding the device.
+/// top right from the first moment. The consent form is a plain dialog for the adult holding the device, its
+/// two answers side by side with equal weight.
 /// </summary>
 public static class AdOverlay
 {
@@ -18,8 +19,8 @@ public static class AdOverlay
     static readonly Colour Paper = new(1, 1, 1, 1);
     static readonly Colour Faint = new(0.75f, 0.78f, 0.85f, 1);
     static readonly Colour Dim = new(0, 0, 0, 0.6f);
-    static readonly Colour Accept = new(0.15f, 0.39f, 0.92f, 1);
-    static readonly Colour Decline = new(0.85f, 0.87f, 0.9f, 1);
+    // Both answers of the consent form look alike: neither is pushed on the grown-up.
+    static readonly Colour Answer = new(0.85f, 0.87f, 0.9f, 1);
 
     public static List<OverlayShape> Shapes(SimulatedAdService ads)
     {
@@ -85,8 +86,8 @@ public static class AdOverlay
         shapes.Add(OverlayShape.Label(new ScreenRect(d.X, d.Y + 30, d.Width, 50), "For the grown-up", Ink, 4));
         for (int i = 0; i < lines.Length; i++)
             shapes.Add(OverlayShape.Label(new ScreenRect(d.X, d.Y + 120 + i * 34, d.Width, 30), lines[i], Ink, 2));
-        Button(shapes, AdScreen.ConsentAccept, "Consent", Accept, Paper);
-        Button(shapes, AdScreen.ConsentDecline, "Do not consent", Decline, Ink);
+        Button(shapes, AdScreen.ConsentAccept, "Consent", Answer, Ink);
+        Button(shapes, AdScreen.ConsentDecline, "Do not consent", Answer, Ink);
         shapes.Add(OverlayShape.Frame(AdScreen.ConsentClose, Ink, 3));
         shapes.Add(OverlayShape.Label(AdScreen.ConsentClose, "X", Ink, 4));
     }

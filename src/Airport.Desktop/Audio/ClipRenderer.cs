@@ -5,7 +5,7 @@ using Airport.Engine.Sound;
 namespace Airport.Desktop.Audio;
 
 /// <summary>
-/// Synthesises every clip of the bank on a background thread, in bank order, as 16-bit mono samples. A clip wanted
+/// Synthesises every clip of the bank on a background thread once started, in bank order, as 16-bit mono samples. A clip wanted
 /// before its turn is synthesised on the spot.
 /// </summary>
 public sealed class ClipRenderer
@@ -15,10 +15,15 @@ public sealed class ClipRenderer
     readonly SoundBank bank;
     readonly ConcurrentDictionary<string, short[]> ready = new(StringComparer.Ordinal);
     readonly CancellationTokenSource stop = new();
+    bool started;
 
-    public ClipRenderer(SoundBank bank)
+    public ClipRenderer(SoundBank bank) => this.bank = bank;
+
+    /// <summary>Starts synthesising every clip in the background; a clip wanted before then is synthesised when wanted.</summary>
+    public void Start()
     {
-        this.bank = bank;
+        if (started) return;
+        started = true;
         Task.Run(() =>
         {
             foreach (var clip in bank.Clips)

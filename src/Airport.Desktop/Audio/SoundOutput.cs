@@ -68,6 +68,9 @@ public sealed unsafe class SoundOutput : IDisposable
     public int ClipCount => voices?.ClipCount ?? 0;
     public int LoadedCount => voices?.LoadedCount ?? 0;
 
+    /// <summary>Starts synthesising the clips in the background, once the first frame no longer waits.</summary>
+    public void StartSynthesis() => clips?.Start();
+
     /// <summary>After every game frame: what the audio sources asked for.</summary>
     public void Drain(IReadOnlyList<AudioSource> audioSources)
     {

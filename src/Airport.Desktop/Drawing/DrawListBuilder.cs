@@ -12,17 +12,19 @@ namespace Airport.Desktop.Drawing;
 public static class DrawListBuilder
 {
     /// <param name="held">the controls fingers hold down now, drawn with the held look</param>
-    public static List<DrawItem> Build(IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null)
+    /// <param name="answers">the controls' bounces after a press: a bouncing control is drawn with what it holds at its scale</param>
+    public static List<DrawItem> Build(IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null, PressAnswers? answers = null)
     {
         var items = new List<DrawItem>();
-        BuildInto(items, drawOrder, camera, held);
+        BuildInto(items, drawOrder, camera, held, answers);
         return items;
     }
 
     /// <summary>The same into a list that is emptied first: the window keeps one, so a frame allocates nothing.</summary>
-    public static void BuildInto(List<DrawItem> items, IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null)
+    public static void BuildInto(List<DrawItem> items, IReadOnlyList<SceneObject> drawOrder, Camera camera, IReadOnlyList<SceneObject>? held = null, PressAnswers? answers = null)
     {
         items.Clear();
+        var bouncing = answers?.Bouncing;
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var o = drawOrder[i];
@@ -33,7 +35,11 @@ public static class DrawListBuilder
             var world = o.WorldMatrix;
             var placement = Placement.Of(world, camera);
             if (pictured && PictureItem(o, picture!, placement) is { } item)
-                items.Add(item with { Look = LookOf(o, held) });
+            {
+                var drawn = item with { Look = LookOf(o, held) };
+                if (bouncing is { Count: > 0 } && BouncingAbove(o, bouncing) is { } control) drawn = Bounced(drawn, control, answers!, camera);
+                items.Add(drawn);
+            }
             var components = o.Components;
             for (int c = 0; c < components.Count; c++)
                 if (components[c] is ParticleEffect { Particles.Count: > 0 } fx) AddParticles(items, o, fx, world, placement, camera);
@@ -55,6 +61,22 @@ public static class DrawListBuilder
         var item = new DrawItem(o, picture.Art, ColourText.Of(picture.Colours), placement.Centre, size,
             placement.Rotation, placement.Mirrored, picture.Tint);
         return Shows(item) ? item : null;
+    }
+
+    static SceneObject? BouncingAbove(SceneObject o, IReadOnlyList<SceneObject> bouncing)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            for (int i = 0; i < bouncing.Count; i++)
+                if (bouncing[i] == x) return x;
+        return null;
+    }
+
+    // Grown about the control's own centre, so the control and what it holds bounce together.
+    static DrawItem Bounced(DrawItem item, SceneObject control, PressAnswers answers, Camera camera)
+    {
+        float scale = answers.ScaleOf(control);
+        var centre = Placement.Of(control.WorldMatrix, camera).Centre;
+        return item with { Centre = centre + (item.Centre - centre) * scale, Size = item.Size * scale };
     }
 
     static ControlLook LookOf(SceneObject o, IReadOnlyList<SceneObject>? held) => o.Get<Button>() switch

@@ -7,4 +7,6 @@ public enum InputSource
     /// <summary>A mouse event the system made up from a touch: the touch itself also arrives, as a finger.</summary>
     TouchAsMouse,
     Finger,
+    /// <summary>A touch the system made up from a pen: the pen also arrives as the mouse, and presses once.</summary>
+    PenAsTouch,
 }

@@ -34,5 +34,6 @@ public static unsafe class SdlPointer
     static InputSource Source(SDL_MouseID mouse) => mouse == SDL_TOUCH_MOUSEID ? InputSource.TouchAsMouse : InputSource.Mouse;
 
     static WindowInput Finger(PointerEventKind kind, SDL_TouchFingerEvent finger, Vector2 pixelSize) =>
-        new(kind, InputSource.Finger, new Vector2(finger.x, finger.y) * pixelSize, (ulong)finger.fingerID);
+        new(kind, finger.touchID == SDL_PEN_TOUCHID ? InputSource.PenAsTouch : InputSource.Finger,
+            new Vector2(finger.x, finger.y) * pixelSize, (ulong)finger.fingerID);
 }

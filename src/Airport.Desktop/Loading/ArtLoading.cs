@@ -27,6 +27,7 @@ public sealed class ArtLoading : IDisposable
     readonly Action<ArtKey, RasterImage> ready;
     readonly Action<ArtKey, Exception> failed;
     Thread? planner;
+    bool plannerStarted;
     int rasterised;
     bool reported;
 
@@ -48,7 +49,7 @@ public sealed class ArtLoading : IDisposable
 
     /// <summary>
     /// Plans the current scene's art and waits only for what it shows now. The other scenes are read and
-    /// planned on a thread of their own, so they cost the first frame nothing; their art follows.
+    /// planned later (<see cref="PlanOtherScenes()"/>), so they cost the first frame nothing; their art follows.
     /// </summary>
     public void Start(GameEngine engine, SceneLibrary scenes, int renderScale)
     {
@@ -62,8 +63,15 @@ public sealed class ArtLoading : IDisposable
         var later = new ArtPlan(engine.Camera, renderScale);
         later.Skip(plan.Keys);
         planner = new Thread(() => PlanOtherScenes(scenes, current, later)) { IsBackground = true, Name = "art plan" };
-        planner.Start();
         WaitFor(showing);
+    }
+
+    /// <summary>Once the first frame is shown: the other scenes are read and their art planned on a thread of their own.</summary>
+    public void PlanOtherScenes()
+    {
+        if (planner == null || plannerStarted) return;
+        plannerStarted = true;
+        planner.Start();
     }
 
     void PlanOtherScenes(SceneLibrary scenes, string current, ArtPlan plan)
@@ -87,7 +95,7 @@ public sealed class ArtLoading : IDisposable
     {
         while (laterPlans.TryDequeue(out var keys)) Preparer.Plan(keys);
         Preparer.Deliver(FrameBudget, ready, failed);
-        if (planner is { IsAlive: true }) return;
+        if (planner != null && (!plannerStarted || planner.IsAlive)) return;
         if (reported || Preparer.PlannedDone < Preparer.PlannedCount) return;
         reported = true;
         int done = Volatile.Read(ref rasterised);

@@ -1,13 +1,13 @@
 using System.Diagnostics;
-using Airport.Engine.Services;
 
 namespace Airport.Desktop.Platform;
 
 /// <summary>
 /// Opens web pages in the desktop's browser with xdg-open. The address goes as one argument, never through a
-/// shell; a failure is logged and the game goes on.
+/// shell; a failure (no launcher, no browser) is handed to <paramref name="failed"/> with the address and why,
+/// maybe from another thread, and the game goes on.
 /// </summary>
-public sealed class UrlLauncher(PlatformLog log, string program = "xdg-open")
+public sealed class UrlLauncher(Action<string, string> failed, string program = "xdg-open")
 {
     public void Open(string url)
     {
@@ -21,7 +21,7 @@ public sealed class UrlLauncher(PlatformLog log, string program = "xdg-open")
         catch (Exception e)
         {
             // Whatever the desktop lacks (no xdg-open, no browser), the game must not stop.
-            log.Error($"could not open {url}: {program}: {e.Message}");
+            failed(url, $"{program}: {e.Message}");
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class UrlLauncher(PlatformLog log, string program = "xdg-open")
         using (process)
         {
             await process.WaitForExitAsync().ConfigureAwait(false);
-            if (process.ExitCode != 0) log.Error($"could not open {url}: {program} exited with {process.ExitCode}");
+            if (process.ExitCode != 0) failed(url, $"{program} exited with {process.ExitCode}");
         }
     }
 }

@@ -40,15 +40,21 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     /// <summary>Opens the window and plays until it is closed; the exit code.</summary>
     public int Run()
     {
+        // The engine and its first place need no window, so they are made while the window opens.
+        var starting = Task.Run(StartEngine);
         var reference = ((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight);
         using var window = SdlWindow.Open(Title, !options.Windowed, screen => WindowFit.Within(reference, screen));
         using var sound = SoundOutput.Open(options.Mute, sounds, log);
-        return Play(window, sound);
+        return Play(window, sound, starting.GetAwaiter().GetResult());
     }
 
-    int Play(SdlWindow window, SoundOutput sound)
+    /// <summary>The engine in its first place, and the settings it started with, as a recording keeps them.</summary>
+    (GameEngine, IReadOnlyDictionary<string, int>) StartEngine()
     {
-        var engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, new UrlLauncher(log).Open, options.AdFaults, options.ConsentDebug);
+        // A page the desktop cannot open is told to the engine, which says so with a picture.
+        GameEngine engine = null!;
+        var launcher = new UrlLauncher((address, reason) => engine.Url.LaunchFailed(address, reason));
+        engine = GameFactory.CreateEngine(content, log, settingsFile, sounds, launcher.Open, options.AdFaults, options.ConsentDebug);
         // The browser opens only past the grown-ups' gate of the place that asks for an address.
         engine.Url.RequireGate = true;
         engine.Preparation.Fraction = 0f;
@@ -58,7 +64,13 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         engine.LoadSceneNow(options.Scene ?? GameFactory.FirstScene);
         // A place that cannot be opened must not leave an empty window: the menu is always there.
         if (engine.Current == null && options.Scene != null) engine.LoadSceneNow(GameFactory.FirstScene);
-        using var recorder = Recorder(engine, startSettings);
+        return (engine, startSettings);
+    }
+
+    int Play(SdlWindow window, SoundOutput sound, (GameEngine Engine, IReadOnlyDictionary<string, int> StartSettings) started)
+    {
+        var engine = started.Engine;
+        using var recorder = Recorder(engine, started.StartSettings);
         var screen = new ScreenMode(window, options.Windowed);
         screen.Follow(engine.Display);
 
@@ -94,7 +106,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
             var letterbox = Letterbox.For(window.PixelSize.Width, window.PixelSize.Height);
             renderScale = screen.ExpectedLetterbox().RenderScale;
             LetterboxClip.Begin(window.Renderer, letterbox);
-            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls);
+            DrawListBuilder.BuildInto(drawList, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls, engine.Input.Answers);
             art.Renderer.Draw(drawList, letterbox, renderScale);
             if (canvas.View != letterbox || canvas.RenderScale != renderScale) canvas = new ViewCanvas(window.Renderer, art.Renderer, letterbox, renderScale);
             for (int i = 0; i < Overlays.Count; i++) Overlays[i].Draw(engine, canvas);
@@ -106,8 +118,14 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 return SaveScreenshot(window, options.ScreenshotFile);
             }
             SDL_RenderPresent(window.Renderer);
-            if (!shown) log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
-            shown = true;
+            if (!shown)
+            {
+                log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // What the first frame did not need starts now: the other places' art and the sounds' synthesis.
+                art.PlanOtherScenes();
+                sound.StartSynthesis();
+                shown = true;
+            }
             rate.Count();
             pacer.Wait();
         }

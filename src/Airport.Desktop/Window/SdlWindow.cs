@@ -26,9 +26,13 @@ public sealed unsafe class SdlWindow : IDisposable
     public static SdlWindow Open(string title, bool fullScreen, Func<ScreenInfo, (int Width, int Height)> size)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, title);
+        // The window's class (X11) and app id (Wayland), which the desktop matches with the release's entry and icon.
+        SDL_SetHint(SDL_HINT_APP_ID, "airport-play");
         // A touch arrives as a finger only; the finger is the pointer, so a copy as a mouse would press twice.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        // A pen is the mouse; its copy as a touch would be a second finger pressing the same spot.
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"cannot open the game window: the display {DisplayName()} cannot be reached ({SDL_GetError() ?? ""})");
         DisplayLoss.Watch(DisplayName());

@@ -27,7 +27,14 @@ public sealed class PointerInput
     readonly List<SceneObject> held = new();
     readonly List<SceneObject> carried = new();
 
-    public PointerInput(GameEngine engine) => this.engine = engine;
+    public PointerInput(GameEngine engine)
+    {
+        this.engine = engine;
+        Answers = new PressAnswers(engine.Time);
+    }
+
+    /// <summary>The bounce each pressed control answers with.</summary>
+    public PressAnswers Answers { get; }
 
     /// <summary>
     /// Where the pointer of the event being handled is, in reference-view pixels (1280 x 768, y down): a drag
@@ -62,6 +69,9 @@ public sealed class PointerInput
     /// <summary>The control pressed last; click handlers read its name.</summary>
     public SceneObject? PressedObject { get; private set; }
 
+    /// <summary>The control whose press is being handled now, or null between presses.</summary>
+    public SceneObject? Pressing { get; private set; }
+
     public void Enqueue(PointerEvent e) => queue.Enqueue(e);
     public void Down(Vector2 screen, int pointer = 0) => Enqueue(new PointerEvent(PointerEventKind.Down, screen, Pointer: pointer));
     public void Move(Vector2 screen, int pointer = 0) => Enqueue(new PointerEvent(PointerEventKind.Move, screen, Pointer: pointer));
@@ -74,6 +84,20 @@ public sealed class PointerInput
         var button = control.Get<Button>();
         if (button == null || !button.Enabled) return;
         PressedObject = control;
+        Answers.Answer(control);
+        Pressing = control;
+        try
+        {
+            RunBindings(control, button);
+        }
+        finally
+        {
+            Pressing = null;
+        }
+    }
+
+    void RunBindings(SceneObject control, Button button)
+    {
         foreach (var binding in button.Bindings.ToList())
         {
             var script = binding.Resolve();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Airport.Engine.Components;
+using Airport.Engine.Objects;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
@@ -21,4 +22,10 @@ sealed class BodyLink
     public Vector2 FixtureOffset { get; set; }
     public Vector3 SyncedPosition { get; set; } = new(float.NaN);
     public bool Seen { get; set; }
+
+    /// <summary>
+    /// The objects with a rigid body at or above the collider's, nearest first: the first is the body it moves
+    /// with. Read again only when the tree changes shape.
+    /// </summary>
+    public List<SceneObject> Carriers { get; } = new();
 }

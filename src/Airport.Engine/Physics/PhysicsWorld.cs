@@ -3,7 +3,6 @@ using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Airport.Engine.Physics;
@@ -32,14 +31,20 @@ public sealed class PhysicsWorld
     HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
     readonly List<BodyLink> unseen = new();
+    IReadOnlyList<BoxCollider>? lastColliders;
 
     public PhysicsWorld()
     {
-        world.ContactManager.PreSolve += OnPreSolve;
+        // Pairs that never touch are never made into contacts: the library asks this as it makes one, and again
+        // for the contacts of a fixture that is filtered anew.
+        world.ContactManager.ContactFilter = ShouldTouch;
     }
 
     /// <summary>From now on the two colliders pass through each other, including while they touch now.</summary>
-    public void IgnoreContacts(BoxCollider a, BoxCollider b) => ignored.Add(Key(a, b));
+    public void IgnoreContacts(BoxCollider a, BoxCollider b)
+    {
+        if (ignored.Add(Key(a, b)) && links.TryGetValue(a, out var link)) Refilter(link);
+    }
 
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
@@ -49,8 +54,11 @@ public sealed class PhysicsWorld
     /// </summary>
     public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
+        // A new list of colliders means the tree changed shape: who carries whom is read again.
+        bool reshaped = !ReferenceEquals(colliders, lastColliders);
+        lastColliders = colliders;
         foreach (var link in links.Values) link.Seen = false;
-        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i], reshaped);
         unseen.Clear();
         foreach (var link in links.Values)
             if (!link.Seen) unseen.Add(link);
@@ -72,9 +80,9 @@ public sealed class PhysicsWorld
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
             if (!contact.IsTouching) continue;
-            if (!TryPair(contact, out var a, out var b)) continue;
+            if (!TryPair(contact.FixtureA, contact.FixtureB, out var a, out var b)) continue;
             var key = Key(a, b);
-            if (ignored.Contains(key) || Carried(a, b) || !touchingNow.Add(key)) continue;
+            if (!touchingNow.Add(key)) continue;
             if (!touching.Contains(key)) begun.Add((a, b));
         }
         (touching, touchingNow) = (touchingNow, touching);
@@ -89,7 +97,7 @@ public sealed class PhysicsWorld
 
     static Vector2 Centre(BodyLink link) => new Vector2(link.SyncedPosition.X, link.SyncedPosition.Y) + link.FixtureOffset;
 
-    void Sync(BoxCollider collider)
+    void Sync(BoxCollider collider, bool reshaped)
     {
         var o = collider.Owner;
         if (!links.TryGetValue(collider, out var link))
@@ -99,7 +107,9 @@ public sealed class PhysicsWorld
             link.Body.IgnoreGravity = true;
             link.Body.SleepingAllowed = false;
             links[collider] = link;
+            ReadCarriers(link);
         }
+        else if (reshaped && ReadCarriers(link)) Refilter(link);
         link.Seen = true;
         bool active = o.ActiveInHierarchy && !o.IsDestroyed;
         if (link.Body.Enabled != active) link.Body.Enabled = active;
@@ -126,7 +136,7 @@ public sealed class PhysicsWorld
             float mass = Math.Max(size.X * size.Y, 1e-6f) * (pinned ? PinnedDensity : 1f);
             if (MathF.Abs(link.Body.Mass - mass) > mass * 1e-4f) link.Body.Mass = mass;
         }
-        bool rider = rb == null && Carrier(o) != null;
+        bool rider = rb == null && link.Carriers.Count > 0;
         if (link.Fixture!.IsSensor != rider) link.Fixture.IsSensor = rider;
         var wanted = collider.Enabled ? Category.All : Category.None;
         if (link.Fixture!.CollidesWith != wanted) link.Fixture.CollidesWith = wanted;
@@ -217,34 +227,53 @@ public sealed class PhysicsWorld
         world.Remove(link.Body);
     }
 
-    void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold manifold)
+    /// <summary>Reads the objects with a rigid body at or above the collider's; whether they changed.</summary>
+    static bool ReadCarriers(BodyLink link)
     {
-        if (TryPair(contact, out var a, out var b) && (ignored.Contains(Key(a, b)) || Carried(a, b))) contact.Enabled = false;
+        var carriers = link.Carriers;
+        int i = 0;
+        bool changed = false;
+        for (var x = link.Collider.Owner; x != null; x = x.Parent)
+        {
+            if (x.Get<RigidBody>() == null) continue;
+            if (i < carriers.Count && carriers[i] == x) { i++; continue; }
+            if (i < carriers.Count) carriers.RemoveRange(i, carriers.Count - i);
+            carriers.Add(x);
+            i++;
+            changed = true;
+        }
+        if (i < carriers.Count)
+        {
+            carriers.RemoveRange(i, carriers.Count - i);
+            changed = true;
+        }
+        return changed;
     }
 
-    /// <summary>The nearest object at or above <paramref name="o"/> with a rigid body: the body it moves with.</summary>
-    static SceneObject? Carrier(SceneObject o)
+    /// <summary>Has the library filter the fixture's contacts again at the next step, and look for new ones.</summary>
+    static void Refilter(BodyLink link)
     {
-        for (var x = o; x != null; x = x.Parent)
-            if (x.Get<RigidBody>() != null) return x;
-        return null;
+        if (link.Fixture is not { } fixture) return;
+        // Setting a fixture's group is how the library is told; it is set straight back.
+        var group = fixture.CollisionGroup;
+        fixture.CollisionGroup = (short)(group + 1);
+        fixture.CollisionGroup = group;
+    }
+
+    bool ShouldTouch(Fixture fixtureA, Fixture fixtureB)
+    {
+        if (!byFixture.TryGetValue(fixtureA, out var a) || !byFixture.TryGetValue(fixtureB, out var b)) return true;
+        return !Carried(a, b) && !ignored.Contains(Key(a.Collider, b.Collider));
     }
 
     // A person never bumps into the cup in its own hand, nor its hands into itself.
-    static bool Carried(BoxCollider a, BoxCollider b) => Below(b.Owner, Carrier(a.Owner)) || Below(a.Owner, Carrier(b.Owner));
+    static bool Carried(BodyLink a, BodyLink b) =>
+        a.Carriers.Count > 0 && b.Carriers.Contains(a.Carriers[0]) || b.Carriers.Count > 0 && a.Carriers.Contains(b.Carriers[0]);
 
-    static bool Below(SceneObject o, SceneObject? carrier)
-    {
-        if (carrier == null) return false;
-        for (var x = o; x != null; x = x.Parent)
-            if (x == carrier) return true;
-        return false;
-    }
-
-    bool TryPair(Contact contact, out BoxCollider a, out BoxCollider b)
+    bool TryPair(Fixture fixtureA, Fixture fixtureB, out BoxCollider a, out BoxCollider b)
     {
         a = b = null!;
-        if (!byFixture.TryGetValue(contact.FixtureA, out var la) || !byFixture.TryGetValue(contact.FixtureB, out var lb)) return false;
+        if (!byFixture.TryGetValue(fixtureA, out var la) || !byFixture.TryGetValue(fixtureB, out var lb)) return false;
         a = la.Collider;
         b = lb.Collider;
         return true;

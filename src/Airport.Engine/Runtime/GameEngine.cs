@@ -207,7 +207,7 @@ public sealed class GameEngine
         var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
         if (inner is OrdinaryStop)
         {
-            var control = Input.PressedObject is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
+            var control = Input.Pressing is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
             Log.Ordinary($"{scene}: {control} pressed: {inner.Message}");
             return;
         }

@@ -30,12 +30,13 @@ public static class ContactCoverage
         }
         return tables
             .SelectMany(t => t.Tests.Select((test, i) =>
-            {
-                var label = $"{t.Type.Name}.OnContact R{i + 1}";
-                return new ContactReach(t.Type.Name, i + 1, test, places[t.Type][i], waiting.Contains(label));
-            }))
+                new ContactReach(t.Type.Name, test, places[t.Type][i], waiting.Contains(ContactReach.LabelOf(t.Type.Name, test)))))
             .ToList();
     }
+
+    /// <summary>Waiting rows that no table holds (any more): a row renamed or removed leaves its exemption behind.</summary>
+    public static IReadOnlyList<string> StaleWaiting(IReadOnlyList<ContactReach> rows, IReadOnlySet<string> waiting) =>
+        waiting.Except(rows.Select(r => r.Label)).Order(StringComparer.Ordinal).ToList();
 
     static bool Meet(List<SceneObject> owners, List<SceneObject> touchable, ContactTest test) =>
         owners.Any(self => test.Own.Matches(self) && touchable.Any(other => other != self && test.Other.Matches(other)));

@@ -3,12 +3,14 @@ using Airport.Engine.Scripting;
 namespace Airport.Engine.Scenes;
 
 /// <summary>
-/// One row of a contact table and the places that hold both sides of it. A row whose other side only comes with
-/// later work is waiting: listed, and not counted as a fault.
+/// One row of a contact table and the places that hold both sides of it, named by what it tests. A row whose
+/// other side only comes with later work is waiting: listed, and not counted as a fault.
 /// </summary>
-public sealed record ContactReach(string Script, int Row, ContactTest Test, IReadOnlyList<string> Places, bool Waiting)
+public sealed record ContactReach(string Script, ContactTest Test, IReadOnlyList<string> Places, bool Waiting)
 {
-    public string Label => $"{Script}.OnContact R{Row} {Test}";
+    public string Label => LabelOf(Script, Test);
+
+    public static string LabelOf(string script, ContactTest test) => $"{script}.OnContact {test}";
 
     public bool Unreached => Places.Count == 0 && !Waiting;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Airport.Engine.Services;
 using Mono.Unix;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -55,12 +56,12 @@ public static class SceneFileReader
         return null;
     }
 
-    public static bool IsRegular(string file) => new UnixFileInfo(file) is { Exists: true, FileType: FileTypes.RegularFile };
+    public static bool IsRegular(string file) => FileStat.Of(file) is { Exists: true, FileType: FileTypes.RegularFile };
 
     /// <summary>Why the file is not read at all (a folder, a pipe, a device, too big); null for a plain file of a sane size.</summary>
     public static string? NotPlain(string file)
     {
-        var info = new UnixFileInfo(file);
+        var info = FileStat.Of(file);
         return !info.Exists ? null : info.FileType switch
         {
             FileTypes.RegularFile when info.Length > MostBytes => $"the file is larger than {MostBytes / (1024 * 1024)} MB; a scene never is",

@@ -11,7 +11,7 @@ public static class PlainFile
     /// <summary>Why the file is not read at all; null for a plain file of at most <paramref name="mostBytes"/>.</summary>
     public static string? Refusal(string file, long mostBytes)
     {
-        var info = new UnixFileInfo(file);
+        var info = FileStat.Of(file);
         if (!info.Exists) return "there is no such file";
         return info.FileType switch
         {

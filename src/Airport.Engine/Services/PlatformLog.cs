@@ -50,8 +50,14 @@ public sealed class PlatformLog
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>An error entry that answers an ordinary press: a plain line, not counted among the errors.</summary>
-    public void Ordinary(string text) => Write(LogLevel.Ordinary, text);
+    /// <summary>
+    /// An error entry that answers an ordinary press: a plain line, not counted among the errors. The terminal and
+    /// the file name the control pressed, when there was one; the kept line is the text alone.
+    /// </summary>
+    public void Ordinary(string text, string? control = null) =>
+        Write(LogLevel.Ordinary, text, control == null ? text : $"{text} (\"{control}\" pressed)");
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
 
     public void Clear()
     {
@@ -62,14 +68,14 @@ public sealed class PlatformLog
         }
     }
 
-    void Write(LogLevel level, string text)
+    void Write(LogLevel level, string text, string? shown = null)
     {
         lock (gate)
         {
             lines.Add(new LogLine(level, text));
             if (level == LogLevel.Error) errors++;
-            string line = (level == LogLevel.Error ? "error: " : "info: ") + text;
-            if (level == LogLevel.Error || ConsoleShowsInfo) console?.WriteLine(line);
+            string line = level switch { LogLevel.Error => "error: ", LogLevel.Warning => "warning: ", _ => "info: " } + (shown ?? text);
+            if (level is LogLevel.Error or LogLevel.Warning || ConsoleShowsInfo) console?.WriteLine(line);
             if (file == null || fileBroken) return;
             try
             {

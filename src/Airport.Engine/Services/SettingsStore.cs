@@ -27,6 +27,7 @@ public sealed class SettingsStore
     readonly string? file;
     readonly PlatformLog log;
     bool writable = true;
+    bool failing;
 
     public SettingsStore(PlatformLog log, string? file = null)
     {
@@ -87,7 +88,7 @@ public sealed class SettingsStore
         string? problem;
         try
         {
-            var info = new UnixFileInfo(path);
+            var info = FileStat.Of(path);
             if (!info.Exists) return null;
             problem = info.FileType switch
             {
@@ -157,13 +158,16 @@ public sealed class SettingsStore
             }
             System.IO.File.Move(temp, file, overwrite: true);
             unwritten.Clear();
+            failing = false;
             // What another game wrote meanwhile holds here too from now on.
             foreach (var (k, v) in merged) values[k] = v;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The old file stays as it was; the value lives on in memory for this run and goes out with the next write.
-            log.Error($"settings file {file} could not be written: {e.Message}");
+            // A full disk refuses every write: it is said once, until a write goes through again.
+            if (!failing) log.Error($"settings file {file} could not be written: {e.Message}; this run keeps its changes and tries again with the next one");
+            failing = true;
             try { System.IO.File.Delete(temp); } catch (Exception deleteError) when (deleteError is IOException or UnauthorizedAccessException) { }
         }
     }
@@ -204,5 +208,5 @@ public sealed class SettingsStore
         }
     }
 
-    static bool IsPlain(string path) => new UnixFileInfo(path) is { Exists: true, FileType: FileTypes.RegularFile };
+    static bool IsPlain(string path) => FileStat.Of(path) is { Exists: true, FileType: FileTypes.RegularFile };
 }

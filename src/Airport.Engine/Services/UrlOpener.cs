@@ -15,6 +15,7 @@ public sealed class UrlOpener
     const string ShellCharacters = "$()';&!*`\"\\|<>{}[]~^ \t";
 
     readonly List<string> opened = new();
+    int failures;
     readonly PlatformLog log;
     readonly IReadOnlyList<string> hosts;
 
@@ -26,6 +27,8 @@ public sealed class UrlOpener
     }
 
     public Action<string>? Launcher { get; set; }
+
+    /// <summary>The addresses handed to the desktop's opener, past any gate; not those a gate still holds.</summary>
     public IReadOnlyList<string> Opened => opened;
     public string? Last => opened.Count > 0 ? opened[^1] : null;
 
@@ -42,7 +45,6 @@ public sealed class UrlOpener
     public void Open(string url)
     {
         if (Checked(url) is not { } address) return;
-        opened.Add(address);
         if (Gate != null) Gate(address, () => Launch(address));
         else if (RequireGate) log.Info($"not opened without a grown-up's check: {address}");
         else Launch(address);
@@ -52,8 +54,17 @@ public sealed class UrlOpener
     public void OpenPastGate(string url)
     {
         if (Checked(url) is not { } address) return;
-        opened.Add(address);
         Launch(address);
+    }
+
+    /// <summary>How many pages the desktop could not open so far; the game shows a picture each time it grows.</summary>
+    public int Failures => Volatile.Read(ref failures);
+
+    /// <summary>The desktop could not open an address (no browser, a launcher that refused). Safe from any thread.</summary>
+    public void LaunchFailed(string address, string reason)
+    {
+        log.Warning($"could not open {address}: {reason}");
+        Interlocked.Increment(ref failures);
     }
 
     string? Checked(string url)
@@ -73,13 +84,14 @@ public sealed class UrlOpener
 
     void Launch(string address)
     {
+        opened.Add(address);
         try
         {
             Launcher?.Invoke(address);
         }
         catch (Exception e)
         {
-            log.Error($"could not open {address}: {e.Message}");
+            LaunchFailed(address, e.Message);
         }
     }
 

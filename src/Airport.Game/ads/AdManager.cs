@@ -128,7 +128,7 @@ public sealed class AdManager : Script
             Engine.Log.Info("Showing interstitial ad.");
             interstitial.Show();
         }
-        else Engine.Log.Ordinary("Interstitial ad is not ready yet.");
+        else Engine.Log.Ordinary("Interstitial ad is not ready yet.", Engine.Input.Pressing?.Name);
     }
 
     public void RequesRewardAd()

@@ -16,56 +16,53 @@ public sealed partial class Character
     const float LiftSeconds = 3f;
     const float FlightSeconds = 30f;
 
-    static readonly ContactRow[] ContactRows = BuildContactRows().ToArray();
+    static readonly ContactTable<Character> Contacts = BuildContacts();
 
     /// <summary>The rows' tests, for the scene checker.</summary>
-    internal static IReadOnlyList<ContactTest> ContactTests { get; } = ContactRows.Select(r => r.Test).ToArray();
+    internal static IReadOnlyList<ContactTest> ContactTests { get; } = Contacts.Tests;
 
     SceneObject[] Boards => new[] { hover1, hover2, hover3 };
 
-    static PressTest IsPlayer => new(PressOn.Tag, "Player");
-    static PressTest IsBaby => new(PressOn.Name, "baby");
+    static PressTest IsPlayer => ContactTable<Character>.Tag("Player");
+    static PressTest IsBaby => ContactTable<Character>.Name("baby");
 
-    static ContactRow Row(PressTest own, string name, Action<Character, SceneObject> effect) => new(new(own, new(PressOn.Name, name)), effect);
+    static PressTest Named(string name) => ContactTable<Character>.Name(name);
 
-    static ContactRow TagRow(PressTest own, string tag, Action<Character, SceneObject> effect) => new(new(own, new(PressOn.Tag, tag)), effect);
+    static PressTest Tagged(string tag) => ContactTable<Character>.Tag(tag);
 
-    static IEnumerable<ContactRow> BuildContactRows()
+    static ContactTable<Character> BuildContacts()
     {
-        yield return Row(IsPlayer, "character up", (c, _) => c.RideLift(nameof(SceneGetTRue), stairsBeforePlacing: true));
-        yield return Row(IsPlayer, "character up1", (c, _) => c.RideLift(nameof(SceneGetTRue1), stairsBeforePlacing: false));
-        yield return Row(IsPlayer, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -60, 0)));
-        yield return Row(IsBaby, "stand", (c, _) => c.StepOnScanner(new Vector3(0, -107, 0)));
+        var rows = new ContactTable<Character>()
+            .Row(IsPlayer, Named("character up"), (c, _) => c.RideLift(nameof(SceneGetTRue), stairsBeforePlacing: true))
+            .Row(IsPlayer, Named("character up1"), (c, _) => c.RideLift(nameof(SceneGetTRue1), stairsBeforePlacing: false))
+            .Row(IsPlayer, Named("stand"), (c, _) => c.StepOnScanner(new Vector3(0, -60, 0)))
+            .Row(IsBaby, Named("stand"), (c, _) => c.StepOnScanner(new Vector3(0, -107, 0)));
         for (int k = 1; k <= SeatCount; k++)
         {
             int seat = k - 1;
-            yield return Row(IsPlayer, "chair" + k, (c, _) => c.SitOn(c.chair[seat]));
+            rows.Row(IsPlayer, Named("chair" + k), (c, _) => c.SitOn(c.chair[seat]));
         }
-        yield return Row(IsPlayer, "studio", (c, _) => c.TakeStudio(new Vector3(-18, -36, 0)));
-        yield return Row(IsBaby, "studio", (c, _) => c.TakeStudio(new Vector3(-33, -98, 0)));
+        rows.Row(IsPlayer, Named("studio"), (c, _) => c.TakeStudio(new Vector3(-18, -36, 0)))
+            .Row(IsBaby, Named("studio"), (c, _) => c.TakeStudio(new Vector3(-33, -98, 0)));
         var boardSpots = new (PressTest Own, Vector3 Spot)[] { (IsPlayer, new Vector3(0, 116, 0)), (IsBaby, new Vector3(0, 49, 0)) };
         foreach (var (own, spot) in boardSpots)
             for (int b = 0; b < 3; b++)
             {
                 int board = b;
-                yield return Row(own, "hover board" + (b + 1), (c, _) => c.StandOnBoard(c.Boards[board], spot));
+                rows.Row(own, Named("hover board" + (b + 1)), (c, _) => c.StandOnBoard(c.Boards[board], spot));
             }
-        yield return Row(IsPlayer, "jump", (c, _) => c.Jump());
-        yield return Row(IsPlayer, "Chair2", (c, _) => c.UseConvertibleSeat(c.chair[1], c.CHAIR, c.BED));
-        yield return Row(IsPlayer, "Chair3", (c, _) => c.UseConvertibleSeat(c.chair[2], c.CHAIR1, c.BED1));
-        yield return Row(IsPlayer, "Chair4", (c, _) => c.UseConvertibleSeat(c.chair[3], c.CHAIR2, c.BED2));
+        rows.Row(IsPlayer, Named("jump"), (c, _) => c.Jump())
+            .Row(IsPlayer, Named("Chair2"), (c, _) => c.UseConvertibleSeat(c.chair[1], c.CHAIR, c.BED))
+            .Row(IsPlayer, Named("Chair3"), (c, _) => c.UseConvertibleSeat(c.chair[2], c.CHAIR1, c.BED1))
+            .Row(IsPlayer, Named("Chair4"), (c, _) => c.UseConvertibleSeat(c.chair[3], c.CHAIR2, c.BED2));
         foreach (var tag in new[] { "Finish", "bubble", "bubble1", "eat", "item", "Player", "col" })
-            yield return TagRow(IsPlayer, tag, PassThrough);
+            rows.Row(IsPlayer, Tagged(tag), PassThrough);
         foreach (var tag in new[] { "Finish", "col", "eat", "item", "Player" })
-            yield return TagRow(IsBaby, tag, PassThrough);
-        yield return Row(IsBaby, "jump", PassThrough);
+            rows.Row(IsBaby, Tagged(tag), PassThrough);
+        return rows.Row(IsBaby, Named("jump"), PassThrough);
     }
 
-    protected override void OnContact(SceneObject other)
-    {
-        foreach (var row in ContactRows)
-            if (row.Matches(Self, other)) row.Effect(this, other);
-    }
+    protected override void OnContact(SceneObject other) => Contacts.Run(this, other);
 
     /// <summary>Loads the first floor; runs as the lift's delayed call.</summary>
     public void SceneGetTRue() => Engine.LoadScene("First Floor");

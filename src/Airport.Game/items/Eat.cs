@@ -9,6 +9,7 @@ namespace Airport.Game.items;
 /// Food and drink: eaten where it is dropped on the eating spot ("Button"), and the cup "cup1" filled at the
 /// drink machine. Something else moves the object; this only keeps it from touching anything while carried.
 /// </summary>
+[ContactRows(nameof(ContactTests))]
 public sealed class Eat : Script, IDragHandler
 {
     const float BackSeconds = 4f;
@@ -28,35 +29,44 @@ public sealed class Eat : Script, IDragHandler
 
     public void OnDragEnd() => OwnCollider.Enabled = true;
 
-    protected override void OnContact(SceneObject other)
+    static readonly ContactTable<Eat> Contacts = new ContactTable<Eat>()
+        .Row(ContactTable<Eat>.Tag("Player"), ContactTable<Eat>.Name("Button"), (e, _) => e.EatAndComeBack())
+        .Row(ContactTable<Eat>.Tag("eat"), ContactTable<Eat>.Name("Button"), (e, _) => e.EatUp())
+        .Row(ContactTable<Eat>.Tag("glass"), ContactTable<Eat>.Name("Button"), (e, _) => e.Drink())
+        .Row(ContactTable<Eat>.Name("cup1"), ContactTable<Eat>.Name("machine"), (e, _) => e.Fill());
+
+    /// <summary>The rows' tests, for the scene checker.</summary>
+    internal static IReadOnlyList<ContactTest> ContactTests { get; } = Contacts.Tests;
+
+    protected override void OnContact(SceneObject other) => Contacts.Run(this, other);
+
+    void EatAndComeBack()
     {
-        if (Self.Tag == "Player" && other.Name == "Button")
-        {
-            Self.Get<Picture>()!.Enabled = false;
-            eating.Play();
-            Engine.Log.Info(FedMessage);
-            Invoke(nameof(GetTrue), BackSeconds);
-        }
-        if (Self.Tag == "eat" && other.Name == "Button")
-        {
-            Self.SetActive(false);
-            eating.Play();
-        }
-        if (Self.Tag == "glass" && other.Name == "Button")
-        {
-            item.SetActive(false);
-            eating.Play();
-            Engine.Log.Info(FedMessage);
-        }
-        if (Self.Name == "cup1" && other.Name == "machine")
-        {
-            Self.SetParent(machine);
-            if (Slots.IsTaken(machine))
-            {
-                particle.SetActive(true);
-                Invoke(nameof(ParticleGetFalse), FillSeconds);
-            }
-        }
+        Self.Get<Picture>()!.Enabled = false;
+        eating.Play();
+        Engine.Log.Info(FedMessage);
+        Invoke(nameof(GetTrue), BackSeconds);
+    }
+
+    void EatUp()
+    {
+        Self.SetActive(false);
+        eating.Play();
+    }
+
+    void Drink()
+    {
+        item.SetActive(false);
+        eating.Play();
+        Engine.Log.Info(FedMessage);
+    }
+
+    void Fill()
+    {
+        Self.SetParent(machine);
+        if (!Slots.IsTaken(machine)) return;
+        particle.SetActive(true);
+        Invoke(nameof(ParticleGetFalse), FillSeconds);
     }
 
     /// <summary>Food that comes back shows again; runs 4 s after it was eaten.</summary>

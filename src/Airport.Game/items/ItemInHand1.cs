@@ -10,6 +10,7 @@ namespace Airport.Game.items;
 /// A loose thing the child drags onto the people: something for a hand, a mask, a hand bag, or a suitcase for
 /// the scale and the check-in. Let go, it falls until it lands; a free place of its kind takes it in.
 /// </summary>
+[ContactRows(nameof(ContactTests))]
 public sealed class ItemInHand1 : Script, IDragHandler
 {
     const int SlotCount = 28;
@@ -25,7 +26,10 @@ public sealed class ItemInHand1 : Script, IDragHandler
         ("bag", "Player"), ("bag", "bag"), ("bag", "chair"), ("bag", "item"),
     };
 
-    static readonly SnapRow[] SnapRows = BuildSnapRows().ToArray();
+    static readonly ContactTable<ItemInHand1> Contacts = BuildContacts();
+
+    /// <summary>The rows' tests, for the scene checker.</summary>
+    internal static IReadOnlyList<ContactTest> ContactTests { get; } = Contacts.Tests;
 
     [Count(SlotCount), Needs(typeof(BoxCollider))] public SceneObject[] hand = null!;
     public SceneObject parent = null!;
@@ -74,18 +78,7 @@ public sealed class ItemInHand1 : Script, IDragHandler
         OwnBody.GravityScale = 1f;
     }
 
-    protected override void OnContact(SceneObject other)
-    {
-        foreach (var (own, theirs) in PassThroughTags)
-            if (Self.Tag == own && other.Tag == theirs)
-                Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, OwnCollider);
-        // A row leads to the element of its number, which is the very place touched; a hand bag answers the
-        // hand rows and the back rows with one list, so the place touched must be in it, wherever it stands.
-        // A thing that sits in a place stays there until it is dragged out, even when it touches another.
-        foreach (var row in SnapRows)
-            if (row.Item(Self) && other.Name == row.Slot && Array.IndexOf(hand, other) >= 0 && !InAPlace) Snap(other, row.Scale, row.Extra);
-        if (Self.Tag == "bag" && other.Name == "checking machine") CheckIn();
-    }
+    protected override void OnContact(SceneObject other) => Contacts.Run(this, other);
 
     /// <summary>Shows the check-in's done sign; runs 1.5 s after a check-in.</summary>
     public void DoneGetTRue() => done.SetActive(true);
@@ -97,6 +90,14 @@ public sealed class ItemInHand1 : Script, IDragHandler
         OwnPicture.Enabled = true;
         Enabled = true;
         done.SetActive(false);
+    }
+
+    // A row leads to the element of its number, which is the very place touched; a hand bag answers the
+    // hand rows and the back rows with one list, so the place touched must be in it, wherever it stands.
+    // A thing that sits in a place stays there until it is dragged out, even when it touches another.
+    void SnapIfFree(SceneObject slot, Vector3? scale, Action<ItemInHand1>? extra)
+    {
+        if (Array.IndexOf(hand, slot) >= 0 && !InAPlace) Snap(slot, scale, extra);
     }
 
     void Snap(SceneObject slot, Vector3? scale, Action<ItemInHand1>? extra)
@@ -139,11 +140,23 @@ public sealed class ItemInHand1 : Script, IDragHandler
         for (int k = 2; k <= ScaleLights; k++) hand[k].SetActive(false);
     }
 
-    static IEnumerable<SnapRow> BuildSnapRows()
+    static IEnumerable<SnapRow> SnapRows()
     {
-        for (int n = 1; n <= SlotCount; n++) yield return new(o => o.Tag == "Player", "handcol" + n, n - 1, null, null);
-        for (int n = 1; n <= 14; n++) yield return new(o => o.Tag == "Finish", "mask" + n, n - 1, MaskScale, null);
-        for (int n = 1; n <= 14; n++) yield return new(o => o.Name == "bag", "bag" + n, n - 1, Vector3.One, i => i.ShowBagLook());
-        yield return new(o => o.Tag == "bag", "bag weight", 0, null, i => i.LightScale());
+        for (int n = 1; n <= SlotCount; n++) yield return new(ContactTable<ItemInHand1>.Tag("Player"), "handcol" + n, n - 1, null, null);
+        for (int n = 1; n <= 14; n++) yield return new(ContactTable<ItemInHand1>.Tag("Finish"), "mask" + n, n - 1, MaskScale, null);
+        for (int n = 1; n <= 14; n++) yield return new(ContactTable<ItemInHand1>.Name("bag"), "bag" + n, n - 1, Vector3.One, i => i.ShowBagLook());
+        yield return new(ContactTable<ItemInHand1>.Tag("bag"), "bag weight", 0, null, i => i.LightScale());
+    }
+
+    // Pass-through pairs first, then the places, then the check-in: all that match run, in this order.
+    static ContactTable<ItemInHand1> BuildContacts()
+    {
+        var rows = new ContactTable<ItemInHand1>();
+        foreach (var (own, theirs) in PassThroughTags)
+            rows.Row(ContactTable<ItemInHand1>.Tag(own), ContactTable<ItemInHand1>.Tag(theirs),
+                (i, other) => i.Engine.Physics.IgnoreContacts(other.Get<BoxCollider>()!, i.OwnCollider));
+        foreach (var row in SnapRows())
+            rows.Row(row.Item, ContactTable<ItemInHand1>.Name(row.Slot), (i, other) => i.SnapIfFree(other, row.Scale, row.Extra));
+        return rows.Row(ContactTable<ItemInHand1>.Tag("bag"), ContactTable<ItemInHand1>.Name("checking machine"), (i, _) => i.CheckIn());
     }
 }

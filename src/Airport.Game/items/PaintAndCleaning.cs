@@ -11,6 +11,7 @@ namespace Airport.Game.items;
 /// tool, the cloth) or a hover board. It works only while dragged, and goes home when the finger lifts.
 /// Tools are told apart by their object's name.
 /// </summary>
+[ContactRows(nameof(ContactTests))]
 public sealed class PaintAndCleaning : Script, IDragHandler
 {
     const int Colours = 8;
@@ -36,6 +37,11 @@ public sealed class PaintAndCleaning : Script, IDragHandler
     {
         ("hover board1", nameof(GEtTRye)), ("hover board2", nameof(GEtTRye1)), ("hover board3", nameof(GEtTRye2)),
     };
+
+    static readonly ContactTable<PaintAndCleaning> Contacts = BuildContacts();
+
+    /// <summary>The rows' tests, for the scene checker.</summary>
+    internal static IReadOnlyList<ContactTest> ContactTests { get; } = Contacts.Tests;
 
     // Opacity of a colour's plane picture after its first to fifth coat.
     static readonly float[] CoatAlpha = { 50 / 255f, 100 / 255f, 150 / 255f, 200 / 255f, 1f };
@@ -95,15 +101,21 @@ public sealed class PaintAndCleaning : Script, IDragHandler
         if (Tool is "shower" or "bubble machine") spray[0].Stop();
     }
 
-    protected override void OnContact(SceneObject other)
+    protected override void OnContact(SceneObject other) => Contacts.Run(this, other);
+
+    static ContactTable<PaintAndCleaning> BuildContacts()
     {
-        if (IsGun && other.Name == "plane") PaintCoat();
-        if (Tool == "bubble machine" && other.Tag == "bubble") ShowSpot(other, true);
-        if (Tool == "brush" && other.Tag == "bubble1") ShowSpot(other, true);
-        if (Tool == "shower" && other.Tag is "bubble" or "bubble1") Wash(other);
-        if (Tool == "weilding" && other.Name == "injure") ShowSpot(other, false);
+        static PressTest Tool(string name) => ContactTable<PaintAndCleaning>.Name(name);
+        var rows = new ContactTable<PaintAndCleaning>()
+            .Row(Tool("gun"), ContactTable<PaintAndCleaning>.Name("plane"), (t, _) => t.PaintCoat())
+            .Row(Tool("bubble machine"), ContactTable<PaintAndCleaning>.Tag("bubble"), (t, spot) => t.ShowSpot(spot, true))
+            .Row(Tool("brush"), ContactTable<PaintAndCleaning>.Tag("bubble1"), (t, spot) => t.ShowSpot(spot, true))
+            .Row(Tool("shower"), ContactTable<PaintAndCleaning>.Tag("bubble"), (t, spot) => t.Wash(spot))
+            .Row(Tool("shower"), ContactTable<PaintAndCleaning>.Tag("bubble1"), (t, spot) => t.Wash(spot))
+            .Row(Tool("weilding"), ContactTable<PaintAndCleaning>.Name("injure"), (t, spot) => t.ShowSpot(spot, false));
         foreach (var (board, call) in HoverRows)
-            if (Tool == board && other.Name == "hover ani") Hover(call);
+            rows.Row(Tool(board), ContactTable<PaintAndCleaning>.Name("hover ani"), (t, _) => t.Hover(call));
+        return rows;
     }
 
     /// <summary>"hover board1" lands back home after its hover.</summary>

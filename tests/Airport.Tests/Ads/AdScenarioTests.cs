@@ -35,7 +35,7 @@ public class AdScenarioTests
     }
 
     [Theory]
-    [InlineData("ads broken", "unknown ads broken (known: init fails, no fill, show fails, offline, normal)")]
+    [InlineData("ads broken", "unknown ads broken (known: init fails, no fill, show fails, offline, untagged, normal)")]
     [InlineData("ad close", "no ad is shown")]
     [InlineData("ad wave", "unknown ad wave")]
     [InlineData("consent dismiss", "no consent form is shown")]

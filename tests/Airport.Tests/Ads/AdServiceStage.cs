@@ -1,4 +1,5 @@
 using Airport.Ads.Simulated;
+using Airport.Engine.Ads;
 using Airport.Engine.Runtime;
 
 namespace Airport.Tests.Ads;
@@ -6,12 +7,16 @@ namespace Airport.Tests.Ads;
 /// <summary>The simulated ad service on its own, with a clock the test moves frame by frame.</summary>
 public sealed class AdServiceStage
 {
-    public AdServiceStage() =>
+    /// <summary>The service with its requests tagged as child-directed, as the game configures it.</summary>
+    public AdServiceStage()
+    {
         Service = new SimulatedAdService(() => Now, () => Online, (what, call) =>
         {
             try { call(); }
             catch (Exception e) { Errors.Add($"{what}: {e.Message}"); }
         });
+        Service.SetRequestConfiguration(new RequestConfiguration { TagForChildDirectedTreatment = RequestConfiguration.True });
+    }
 
     public SimulatedAdService Service { get; }
     public double Now { get; private set; }

@@ -22,6 +22,7 @@ public class CoveredScreenTests
     static void Show(GameEngine engine, string format)
     {
         IFullScreenAd? loaded = null;
+        engine.Ads.SetRequestConfiguration(new RequestConfiguration { TagForChildDirectedTreatment = RequestConfiguration.True });
         if (format == "interstitial") engine.Ads.LoadInterstitialAd(InterstitialUnit, new AdRequest(), (ad, _) => loaded = ad);
         else engine.Ads.LoadRewardedAd(RewardedUnit, new AdRequest(), (ad, _) => loaded = ad);
         Run(engine, 2);

@@ -40,10 +40,14 @@ public class SimulatedAdServiceTests
     [InlineData(AdFormat.Rewarded, "ca-app-pub-1111111111111111/2222222222", AdFault.None, true, 3)] // a production unit
     [InlineData(AdFormat.Interstitial, TestInterstitial, AdFault.NoFill, true, 3)]
     [InlineData(AdFormat.Rewarded, TestRewarded, AdFault.None, false, 2)]
-    public void Only_the_published_test_units_fill_and_faults_fail_them(AdFormat format, string unit, AdFault faults, bool online, int? errorCode)
+    [InlineData(AdFormat.Interstitial, TestInterstitial, AdFault.None, true, 3, RequestConfiguration.Unspecified)] // no child-directed tag
+    [InlineData(AdFormat.Rewarded, TestRewarded, AdFault.None, true, 3, RequestConfiguration.False)]
+    public void Only_the_published_test_units_fill_requests_tagged_as_child_directed_and_faults_fail_them(
+        AdFormat format, string unit, AdFault faults, bool online, int? errorCode, int tag = RequestConfiguration.True)
     {
         var stage = new AdServiceStage { Online = online };
         stage.Service.Faults = faults;
+        stage.Service.SetRequestConfiguration(new RequestConfiguration { TagForChildDirectedTreatment = tag });
         object? ad = null;
         AdError? error = null;
         if (format == AdFormat.Interstitial) stage.Service.LoadInterstitialAd(unit, new AdRequest(), (a, e) => (ad, error) = (a, e));
@@ -53,6 +57,7 @@ public class SimulatedAdServiceTests
 
         Assert.Equal(errorCode, error?.Code);
         Assert.Equal(errorCode == null, ad != null);
+        Assert.Equal(tag != RequestConfiguration.True, error?.Message.Contains("not tagged as child-directed") == true);
     }
 
     [Fact]

@@ -80,4 +80,26 @@ public class AdOverlayTests
         Assert.Null(consent.ShownForm);
         Assert.Equal(ConsentStatus.Obtained, consent.ConsentStatus);
     }
+
+    [Fact]
+    public void The_consent_forms_two_answers_are_drawn_alike_so_neither_is_pushed()
+    {
+        var stage = new AdServiceStage();
+        var consent = stage.Service.SimulatedConsent;
+        consent.ForceFormFlow = true;
+        consent.Update(new ConsentRequestParameters(), _ => { });
+        stage.Run(AdTimings.ConsentUpdate);
+        consent.LoadConsentForm((f, _) => f!.Show(_ => { }));
+        stage.Run(AdTimings.ConsentFormLoad);
+
+        var shapes = AdOverlay.Shapes(stage.Service);
+        List<(OverlayShapeKind, Airport.Engine.Objects.Colour, float)> Look(ScreenRect r) => shapes
+            .Where(s => s.Rect.X >= r.X && s.Rect.Right <= r.Right && s.Rect.Y >= r.Y && s.Rect.Bottom <= r.Bottom)
+            .Select(s => (s.Kind, s.Colour, s.Thickness)).ToList();
+        var accept = Look(AdScreen.ConsentAccept);
+        var decline = Look(AdScreen.ConsentDecline);
+        Assert.Equal(3, accept.Count);
+        Assert.Equal(accept, decline);
+        Assert.Equal((AdScreen.ConsentAccept.Width, AdScreen.ConsentAccept.Height), (AdScreen.ConsentDecline.Width, AdScreen.ConsentDecline.Height));
+    }
 }

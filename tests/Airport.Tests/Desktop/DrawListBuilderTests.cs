@@ -181,6 +181,44 @@ public class DrawListBuilderTests
         Assert.Empty(engine.Input.HeldControls);
     }
 
+    [Fact]
+    public void A_tapped_control_bounces_with_what_it_holds_after_every_tap_and_a_switched_off_one_does_not()
+    {
+        var engine = TestEngines.Game();
+        engine.LoadSceneNow("Plane Inside");
+        var music = engine.Current!.AllObjects().First(o => o.Name == "music" && o.Get<Button>() != null);
+        var at = engine.Camera.WorldToScreen(music.WorldMatrix.Translation);
+        DrawItem Drawn() => DrawListBuilder.Build(engine.DrawOrder(), engine.Camera, engine.Input.HeldControls, engine.Input.Answers).First(i => i.Owner == music);
+        void Tap()
+        {
+            engine.Input.Down(at);
+            engine.Frame();
+            engine.Input.Up(at);
+            engine.Frame();
+        }
+        void Run(double seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++) engine.Frame();
+        }
+        var rest = Drawn();
+
+        for (int round = 0; round < 3; round++)
+        {
+            Tap();
+            Run(0.12);
+            var bounced = Drawn();
+            Assert.True(bounced.Size.X > rest.Size.X * 1.1f, $"round {round}: {bounced.Size} against {rest.Size}");
+            Assert.Equal(rest.Centre.X, bounced.Centre.X, 2);
+            Run(0.3);
+            Assert.Equal(rest.Size, Drawn().Size);
+        }
+
+        music.Get<Button>()!.Enabled = false;
+        Tap();
+        Run(0.12);
+        Assert.Equal(rest.Size, Drawn().Size);
+    }
+
     // Into (-180, 180], so a half turn reads the same whichever way it was worked out.
     static float Normalised(float degrees)
     {

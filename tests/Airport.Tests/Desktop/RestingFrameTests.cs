@@ -48,7 +48,7 @@ public class RestingFrameTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             router.Drain(engine.AudioSources());
             router.Update();
-            DrawListBuilder.BuildInto(items, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls);
+            DrawListBuilder.BuildInto(items, engine.DrawOrder(), engine.Camera, engine.Input.HeldControls, engine.Input.Answers);
             if (frame >= 600) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 

@@ -12,7 +12,7 @@ namespace Airport.Tests.Desktop;
 public unsafe class SdlFingerEventTests
 {
     [Fact]
-    public void Two_fingers_and_a_cancelled_touch_come_out_of_the_queue_as_their_own_pointers()
+    public void Two_fingers_and_a_cancelled_touch_come_out_of_the_queue_as_their_own_pointers_and_a_pens_touch_copy_does_not()
     {
         Assert.True(SDL_Init(SDL_InitFlags.SDL_INIT_EVENTS), SDL_GetError());
         try
@@ -20,6 +20,7 @@ public unsafe class SdlFingerEventTests
             var size = new Vector2(1280, 768);
             Push(SDL_EventType.SDL_EVENT_FINGER_DOWN, 41, 0.25f, 0.5f);
             Push(SDL_EventType.SDL_EVENT_FINGER_DOWN, 42, 0.75f, 0.5f);
+            Push(SDL_EventType.SDL_EVENT_FINGER_DOWN, 43, 0.5f, 0.5f, SDL_PEN_TOUCHID); // the pen arrives as the mouse too
             Push(SDL_EventType.SDL_EVENT_FINGER_MOTION, 42, 0.8f, 0.25f);
             Push(SDL_EventType.SDL_EVENT_FINGER_UP, 41, 0.25f, 0.5f);
             Push(SDL_EventType.SDL_EVENT_FINGER_CANCELED, 42, 0.8f, 0.25f);
@@ -40,11 +41,11 @@ public unsafe class SdlFingerEventTests
         }
     }
 
-    static void Push(SDL_EventType type, ulong finger, float x, float y)
+    static void Push(SDL_EventType type, ulong finger, float x, float y, SDL_TouchID? touch = null)
     {
         var e = new SDL_Event();
         e.tfinger.type = type;
-        e.tfinger.touchID = (SDL_TouchID)1;
+        e.tfinger.touchID = touch ?? (SDL_TouchID)1;
         e.tfinger.fingerID = (SDL_FingerID)finger;
         e.tfinger.x = x;
         e.tfinger.y = y;

@@ -1,5 +1,4 @@
 using Airport.Desktop.Platform;
-using Airport.Engine.Services;
 using Xunit;
 
 namespace Airport.Tests.Desktop;
@@ -15,24 +14,23 @@ public sealed class UrlLauncherTests : IDisposable
     {
         // touch makes a file named exactly as its argument: quotes, spaces and ; stay in the name.
         string address = Path.Combine(folder, "page?a=1&b='2' ; rm -rf x $(echo y)");
-        var log = new PlatformLog();
 
-        new UrlLauncher(log, "touch").Open(address);
+        new UrlLauncher((_, reason) => Assert.Fail(reason), "touch").Open(address);
 
         Assert.True(SpinWait.SpinUntil(() => File.Exists(address), TimeSpan.FromSeconds(10)));
         Assert.Equal([Path.GetFileName(address)], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
     [Fact]
-    public void A_missing_launcher_or_a_refusal_is_logged_not_thrown()
+    public void A_missing_launcher_or_a_refusal_is_reported_with_the_address_not_thrown()
     {
-        var log = new PlatformLog();
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<(string Address, string Reason)>();
 
-        new UrlLauncher(log, Path.Combine(folder, "no-such-program")).Open("https://example.org/");
-        new UrlLauncher(log, "false").Open("https://example.org/");
+        new UrlLauncher((a, r) => failures.Enqueue((a, r)), Path.Combine(folder, "no-such-program")).Open("https://example.org/");
+        new UrlLauncher((a, r) => failures.Enqueue((a, r)), "false").Open("https://example.org/");
 
-        Assert.True(SpinWait.SpinUntil(() => log.ErrorCount == 2, TimeSpan.FromSeconds(10)));
-        Assert.All(log.Lines, line => Assert.StartsWith("could not open https://example.org/", line.Text));
-        Assert.Contains(log.Lines, line => line.Text.EndsWith("exited with 1"));
+        Assert.True(SpinWait.SpinUntil(() => failures.Count == 2, TimeSpan.FromSeconds(10)));
+        Assert.All(failures, f => Assert.Equal("https://example.org/", f.Address));
+        Assert.Contains(failures, f => f.Reason == "false exited with 1");
     }
 }

@@ -91,6 +91,7 @@ public class CoverHoldTests
     static Action Prepare(GameEngine engine, string cover)
     {
         var ads = engine.Ads;
+        ads.SetRequestConfiguration(new RequestConfiguration { TagForChildDirectedTreatment = RequestConfiguration.True });
         const string interstitialUnit = "ca-app-pub-3940256099942544/1033173712";
         const string rewardedUnit = "ca-app-pub-3940256099942544/5224354917";
         Action? show = null;

@@ -216,4 +216,18 @@ public class SettingsStoreTests
         }
         Assert.True(last.Values.All(v => v > 0), "a writer never wrote");
     }
+
+    [Fact]
+    public void A_disk_that_refuses_every_write_is_said_once_and_the_run_keeps_its_changes()
+    {
+        var log = new PlatformLog();
+        var store = new SettingsStore(log, "/dev/null/airport/settings.json");
+
+        store.SetInt("RemoveAds", 1);
+        store.SetInt("MusicVolume", 3);
+        store.SetInt("MusicVolume", 4);
+
+        Assert.StartsWith("settings file /dev/null/airport/settings.json could not be written: ", Assert.Single(log.Lines).Text);
+        Assert.Equal(new Dictionary<string, int> { ["RemoveAds"] = 1, ["MusicVolume"] = 4 }, store.Values);
+    }
 }

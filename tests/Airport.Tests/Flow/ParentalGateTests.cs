@@ -21,12 +21,19 @@ public class ParentalGateTests
     SceneObject GatePanel => Find("/Parents/Gate");
 
     [Fact]
-    public void The_right_sum_typed_in_order_opens_the_corner_and_a_wrong_one_closes_the_gate()
+    public void The_right_product_typed_in_order_opens_the_corner_and_a_wrong_one_shakes_the_card_and_then_closes_the_gate()
     {
         Start();
         Press("/parents");
         Assert.True(GatePanel.ActiveSelf);
         Answer(Gate.shown!.Answer + 1);
+        Assert.True(GatePanel.ActiveSelf);
+        Assert.Equal("shake", GatePanel.Get<AnimationPlayer>()!.Current?.Name);
+        Assert.True(Find("/Parents/Gate/Task/a3").Get<Picture>()!.Enabled);   // the wrong answer stays on show
+        Press("/Parents/Gate/Task/key1");                                     // and nothing more can be typed
+        Wait(0.5);
+        Assert.True(GatePanel.ActiveSelf);
+        Wait(0.1);
         Assert.False(GatePanel.ActiveSelf);
         Assert.False(Corner.ActiveSelf);
 
@@ -43,7 +50,25 @@ public class ParentalGateTests
     }
 
     [Fact]
-    public void Three_wrong_answers_in_a_row_lock_the_gate_for_a_minute_and_cancelling_does_not_break_the_row()
+    public void The_delete_key_takes_back_the_last_digit_and_does_nothing_on_an_empty_answer()
+    {
+        Start();
+        Press("/parents");
+        var answer = Gate.shown!.Answer.ToString();
+        Press("/Parents/Gate/Task/delete");
+        Press($"/Parents/Gate/Task/key{answer[0]}");
+        Press($"/Parents/Gate/Task/key{(answer[1] == '9' ? '0' : '9')}");
+        Press("/Parents/Gate/Task/delete");
+        Assert.True(Find("/Parents/Gate/Task/a1").Get<Picture>()!.Enabled);
+        Assert.False(Find("/Parents/Gate/Task/a2").Get<Picture>()!.Enabled);
+        Press($"/Parents/Gate/Task/key{answer[1]}");
+        Press($"/Parents/Gate/Task/key{answer[2]}");
+
+        Assert.True(Corner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Three_wrong_answers_in_a_row_lock_the_gate_for_a_minute_that_a_restart_does_not_lift()
     {
         Start();
         OpenAndAnswerWrong();
@@ -51,6 +76,7 @@ public class ParentalGateTests
         Press("/parents");
         Press("/Parents/Gate/cancel");
         Assert.False(GatePanel.ActiveSelf);
+        Start();                                           // the row of wrong answers is kept too
         OpenAndAnswerWrong();
 
         Press("/parents");
@@ -60,49 +86,55 @@ public class ParentalGateTests
         Assert.Null(Gate.shown);
         Press("/Parents/Gate/cancel");
 
-        Wait(59);
+        Wait(30);
+        Start();
+        Assert.InRange(Gate.LockLeft, 29, 30);
         Press("/parents");
         Assert.True(Find("/Parents/Gate/Locked").ActiveSelf);
-        Press("/Parents/Gate/cancel");
-        Wait(1);
-        Press("/parents");
+        Wait(Gate.LockLeft - 0.1);
+        Assert.True(Find("/Parents/Gate/Locked").ActiveSelf);
+        Wait(0.2);                                         // the open gate offers a task once the lock runs out
         Assert.False(Find("/Parents/Gate/Locked").ActiveSelf);
         Answer(Gate.shown!.Answer);
         Assert.True(Corner.ActiveSelf);
     }
 
     [Fact]
-    public void Every_opening_shows_a_new_sum_with_a_three_digit_answer()
+    public void Every_opening_shows_a_new_product_whose_answer_begins_with_another_digit()
     {
         Start();
         var seen = new List<GateTask>();
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 30; i++)
         {
             Press("/parents");
             seen.Add(Gate.shown!);
             Press("/Parents/Gate/cancel");
         }
 
-        Assert.True(seen.Distinct().Count() >= 15, string.Join(", ", seen));
-        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.True(seen.Distinct().Count() >= 25, string.Join(", ", seen));
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.NotEqual(pair.First.Answer.ToString()[0], pair.Second.Answer.ToString()[0]));
         Assert.All(seen, t => Assert.InRange(t.Answer, 100, 999));
-        Assert.All(seen, t => Assert.True(t.First is >= 10 and <= 99 && t.Second is >= 10 and <= 99, t.ToString()));
+        Assert.All(seen, t => Assert.True(t.First is >= 11 and <= 99 && t.First % 10 != 0 && t.Second is >= 3 and <= 9, t.ToString()));
+        Press("/parents");
+        var shown = Gate.shown!;
+        Assert.Equal($"{shown.First}{shown.Second}", string.Concat(new[] { "q1", "q2", "q3" }.Select(q => Find($"/Parents/Gate/Task/{q}").Get<Picture>()!.Art[^1])));
     }
 
     [Fact]
-    public void The_menus_store_page_is_asked_for_at_once_but_launched_only_past_the_gate()
+    public void The_menus_store_page_counts_as_opened_only_once_it_is_launched_past_the_gate()
     {
         Start();
         Press("/rate");
-        Assert.Single(engine.Url.Opened);
-        Assert.Empty(launched);
+        Assert.Empty(engine.Url.Opened);
+        Assert.Null(engine.Url.Last);
         Assert.True(GatePanel.ActiveSelf);
         Press("/Parents/Gate/cancel");
         Assert.Empty(launched);
 
         Press("/rate");
         Answer(Gate.shown!.Answer);
-        Assert.Equal([engine.Url.Opened[^1]], launched);
+        Assert.Equal(launched, engine.Url.Opened);
+        Assert.Single(launched);
         Assert.False(Corner.ActiveSelf);
     }
 
@@ -115,9 +147,33 @@ public class ParentalGateTests
 
         Press("/rate");
 
-        Assert.Single(engine.Url.Opened);
+        Assert.Empty(engine.Url.Opened);
         Assert.Empty(launched);
         Assert.Contains(engine.Log.Lines, l => l.Text.Contains("not opened without a grown-up's check"));
+    }
+
+    [Fact]
+    public void A_page_the_device_cannot_open_shows_a_small_picture_for_a_while_and_one_warning_line()
+    {
+        Start(urlLauncher: _ => throw new InvalidOperationException("no browser"));
+        OpenCorner();
+        Press("/Parents/Corner/rate");
+
+        Assert.True(Find("/Parents/no page").ActiveSelf);
+        var warning = Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal($"could not open {engine.Url.Last}: no browser", warning.Text);
+        Assert.Equal(0, engine.Log.ErrorCount);
+        Wait(3.9);
+        Assert.True(Find("/Parents/no page").ActiveSelf);
+        Wait(0.2);
+        Assert.False(Find("/Parents/no page").ActiveSelf);
+
+        // A failure told from the launcher's own thread is shown as well.
+        var report = new Thread(() => engine.Url.LaunchFailed("https://play.google.com/x", "xdg-open exited with 3"));
+        report.Start();
+        report.Join();
+        Wait(0.02);
+        Assert.True(Find("/Parents/no page").ActiveSelf);
     }
 
     [Fact]
@@ -143,9 +199,9 @@ public class ParentalGateTests
         Assert.True(Find("/Parents/Corner/effects/off").ActiveSelf);
     }
 
-    void Start()
+    void Start(Action<string>? urlLauncher = null)
     {
-        engine = TestEngines.Fixture(settingsFile: settingsFile, urlLauncher: launched.Add);
+        engine = TestEngines.Fixture(settingsFile: settingsFile, urlLauncher: urlLauncher ?? launched.Add);
         engine.LoadSceneNow("parents");
     }
 
@@ -158,7 +214,8 @@ public class ParentalGateTests
     void OpenAndAnswerWrong()
     {
         Press("/parents");
-        Answer(Gate.shown!.Answer == 999 ? 998 : Gate.shown.Answer + 1);
+        Answer(Gate.shown!.Answer + 1);
+        Wait(0.6);
     }
 
     void Answer(int number)

@@ -33,7 +33,10 @@ public static class HelperProgram
         bool told = false;
         Console.WriteLine("ready");
         // Two keys that always move together: a file holding one ahead of the other by more than a step is torn.
-        for (int n = store.GetInt(prefix + "first") + 1; ; n++)
+        // A pair that the last kill cut in half is completed first, or this run's first step would open a gap of two.
+        int start = store.GetInt(prefix + "first");
+        if (store.GetInt(prefix + "second") != start) store.SetInt(prefix + "second", start);
+        for (int n = start + 1; ; n++)
         {
             store.SetInt(prefix + "first", n);
             store.SetInt(prefix + "second", n);
