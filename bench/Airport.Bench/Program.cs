@@ -25,6 +25,20 @@ if (args is ["--start"])
     return 0;
 }
 
+// --frames: only the engine's frame against its own world bare, in alternation.
+if (args is ["--frames"])
+{
+    Console.WriteLine(FramePairs.Render());
+    return 0;
+}
+
+// --draw: only the CPU of a drawn frame against a bare SDL loop (it needs a display).
+if (args is ["--draw"])
+{
+    Console.WriteLine(DrawProbe.Render());
+    return 0;
+}
+
 var config = DefaultConfig.Instance
     .AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1))
     .WithOptions(ConfigOptions.DisableOptimizationsValidator | ConfigOptions.JoinSummary);
@@ -37,5 +51,5 @@ if (args.Length > 0 && args[0] != "--table")
 
 var summaries = BenchmarkRunner.Run(new[] { typeof(FrameBenchmarks), typeof(CrowdBenchmarks), typeof(LoadBenchmarks) }, config);
 Console.WriteLine();
-Console.WriteLine(FigureTable.Render(summaries) + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? StartupProbe.Render() : "(start-up and memory need a display: run under xvfb-run)\n"));
+Console.WriteLine(FigureTable.Render(summaries) + FramePairs.Render() + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? DrawProbe.Render() + StartupProbe.Render() : "(drawing, start-up and memory need a display: run under xvfb-run)\n"));
 return 0;

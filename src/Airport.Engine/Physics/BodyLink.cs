@@ -23,6 +23,9 @@ sealed class BodyLink
     public Vector3 SyncedPosition { get; set; } = new(float.NaN);
     public bool Seen { get; set; }
 
+    /// <summary>The collider's own rigid body component, if it has one; read again when the tree changes shape.</summary>
+    public RigidBody? RigidBody { get; set; }
+
     /// <summary>
     /// The objects with a rigid body at or above the collider's, nearest first: the first is the body it moves
     /// with. Read again only when the tree changes shape.

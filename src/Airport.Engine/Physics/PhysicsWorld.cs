@@ -107,15 +107,21 @@ public sealed class PhysicsWorld
             link.Body.IgnoreGravity = true;
             link.Body.SleepingAllowed = false;
             links[collider] = link;
+            link.RigidBody = o.Get<RigidBody>();
             ReadCarriers(link);
         }
-        else if (reshaped && ReadCarriers(link)) Refilter(link);
+        else if (reshaped)
+        {
+            // Components are only ever added, and adding one changes the tree's shape.
+            link.RigidBody = o.Get<RigidBody>();
+            if (ReadCarriers(link)) Refilter(link);
+        }
         link.Seen = true;
         bool active = o.ActiveInHierarchy && !o.IsDestroyed;
         if (link.Body.Enabled != active) link.Body.Enabled = active;
         if (!active) return;
 
-        var rb = o.Get<RigidBody>();
+        var rb = link.RigidBody;
         var type = rb == null ? BodyType.Static : rb.BodyType == 1 ? BodyType.Kinematic : BodyType.Dynamic;
         if (link.Body.BodyType != type)
         {
@@ -195,8 +201,7 @@ public sealed class PhysicsWorld
     void ApplyGravity(BodyLink link)
     {
         if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
-        var rb = link.Collider.Owner.Get<RigidBody>();
-        float scale = rb?.GravityScale ?? 1f;
+        float scale = link.RigidBody?.GravityScale ?? 1f;
         if (scale != 0f) link.Body.ApplyForce(new AVector2(0, link.Body.Mass * Gravity * scale));
     }
 
@@ -204,7 +209,7 @@ public sealed class PhysicsWorld
     {
         if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
         var o = link.Collider.Owner;
-        var rb = o.Get<RigidBody>();
+        var rb = link.RigidBody;
         var before = link.SyncedPosition;
         var p = link.Body.Position;
         var v = link.Body.LinearVelocity;

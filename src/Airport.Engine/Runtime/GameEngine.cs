@@ -162,56 +162,43 @@ public sealed class GameEngine
     }
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>
-    public void Guard(Script script, string operation, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Report(script, operation, e);
-        }
-    }
-
-    /// <summary>Runs one handler of an ad event, guarded and named like a script call.</summary>
-    public void GuardAdEvent(string what, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
-            Log.Error($"{SceneName}: ad service: {what}: {inner.GetType().Name}: {inner.Message}");
-        }
-    }
+    public void Guard(Script script, string operation, Action call) => Guarded(call, static c => c(), script, operation);
 
     /// <summary>The same guard for a call that needs only the script, so the frame makes no closure per call.</summary>
-    public void Guard(Script script, string operation, Action<Script> call)
+    public void Guard(Script script, string operation, Action<Script> call) => Guarded(script, call, script, operation);
+
+    /// <summary>Runs one handler of an ad event, guarded and named like a script call.</summary>
+    public void GuardAdEvent(string what, Action call) => Guarded(call, static c => c(), null, what);
+
+    // The one guard of every call into game code: a fault ends that call only and is reported, naming it.
+    void Guarded<T>(T state, Action<T> call, Script? script, string operation)
     {
         try
         {
-            call(script);
+            call(state);
         }
         catch (Exception e)
         {
-            Report(script, operation, e);
+            Report(script, operation, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
         }
     }
 
-    void Report(Script script, string operation, Exception e)
+    // Without a script the call was an ad event's handler, and the operation names the event.
+    void Report(Script? script, string operation, Exception e)
     {
-        var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
-        var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
-        if (inner is OrdinaryStop)
+        if (script == null)
         {
-            var control = Input.Pressing is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
-            Log.Ordinary($"{scene}: {control} pressed: {inner.Message}");
+            Log.Error($"{SceneName}: ad service: {operation}: {e.GetType().Name}: {e.Message}");
             return;
         }
-        Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {inner.GetType().Name}: {inner.Message}");
+        var scene = script.Owner?.Scene == Survivors ? SceneName : script.Owner?.Scene?.Name ?? SceneName;
+        if (e is OrdinaryStop)
+        {
+            var control = Input.Pressing is { } pressed ? $"\"{pressed.Name}\" ({pressed.Path})" : script.Owner?.Path;
+            Log.Ordinary($"{scene}: {control} pressed: {e.Message}");
+            return;
+        }
+        Log.Error($"{scene}: {script.Owner?.Path}: {script.GetType().Name}.{operation}: {e.GetType().Name}: {e.Message}");
     }
 
     void DeliverContact(BoxCollider first, BoxCollider second)

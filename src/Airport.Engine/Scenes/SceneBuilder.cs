@@ -8,6 +8,8 @@ namespace Airport.Engine.Scenes;
 /// <summary>Turns expanded object nodes into scene objects with their components and scripts.</summary>
 public sealed class SceneBuilder
 {
+    static readonly YamlScalarNode NameKey = new("name");
+
     readonly BuildContext context;
     readonly ComponentReader components;
     readonly ScriptFieldReader fields;
@@ -30,7 +32,7 @@ public sealed class SceneBuilder
     SceneObject? Object(YamlNode node, SceneObject? parent)
     {
         if (node is not YamlMappingNode map) { context.Problem(node, parent, "", "expected an object (a map with a name)"); return null; }
-        if (!map.Children.TryGetValue(new YamlScalarNode("name"), out var nameNode) || nameNode is not YamlScalarNode { Value: { } name })
+        if (!map.Children.TryGetValue(NameKey, out var nameNode) || nameNode is not YamlScalarNode { Value: { } name })
         {
             context.Problem(node, parent, "", "an object needs a name");
             return null;
@@ -38,12 +40,15 @@ public sealed class SceneBuilder
         var o = new SceneObject(name);
         context.ObjectNodes[o] = map;
         parent?.AttachChild(o);
+        // Plain try blocks rather than the context's: no closure for each of the thousands of keys of a load.
         foreach (var (keyNode, value) in map.Children)
-            context.Try(keyNode, o, "", () =>
-            {
-                var key = Key(keyNode);
-                context.Try(value, o, key, () => Read(o, key, value));
-            });
+        {
+            string key;
+            try { key = Key(keyNode); }
+            catch (FormatException e) { context.Problem(keyNode, o, "", e.Message); continue; }
+            try { Read(o, key, value); }
+            catch (FormatException e) { context.Problem(value, o, key, e.Message); }
+        }
         return o;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Airport.Engine.Ads;
@@ -37,15 +38,21 @@ public sealed class ScriptFieldReader
                 var member = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
                 if (member == null) { context.Problem(value, o, label, $"{type.Name} has no field \"{name}\""); continue; }
                 given.Add(name);
-                context.Try(value, o, label, () => Assign(script, member, value, label));
+                try { Assign(script, member, value, label); }
+                catch (FormatException e) { context.Problem(value, o, label, e.Message); }
             }
-        foreach (var member in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            var kind = ElementType(member.FieldType) ?? member.FieldType;
-            if (IsReference(kind) && !given.Contains(member.Name) && member.GetCustomAttribute<OptionalAttribute>() == null)
-                context.Problem(at, o, $"{type.Name}.{member.Name}", "not filled");
-        }
+        foreach (var member in MustBeFilled.GetOrAdd(type, ReferencesToFill))
+            if (!given.Contains(member.Name)) context.Problem(at, o, $"{type.Name}.{member.Name}", "not filled");
     }
+
+    // Per script class, once a run: reflection hands out new arrays and attributes on every call.
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> MustBeFilled = new();
+
+    /// <summary>The reference fields of a script class that scene data must fill: those not marked optional.</summary>
+    static FieldInfo[] ReferencesToFill(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => IsReference(ElementType(m.FieldType) ?? m.FieldType) && m.GetCustomAttribute<OptionalAttribute>() == null)
+            .ToArray();
 
     void Assign(Script script, FieldInfo member, YamlNode value, string label)
     {

@@ -4,10 +4,11 @@ using Airport.Engine.Scripting;
 
 namespace Airport.Game.characters;
 
-// The picker panel, the two toggled panels and the mood controls, all bound to OnbtnClick of one character.
+// The picker panel and the two toggled panels, all bound to OnbtnClick of one character; the mood controls go
+// through the place's MoodPanel to the person carried last.
 public sealed partial class Character
 {
-    static readonly string[] Moods = { "normal", "smile", "shock", "angry", "sad" };
+    internal static readonly string[] Moods = { "normal", "smile", "shock", "angry", "sad" };
 
     // Category k owns the k-th grid, content, control and counter.
     static readonly string[] Categories = { "boys", "girls", "baby boy", "baby girl" };
@@ -25,11 +26,6 @@ public sealed partial class Character
     static PressRows<Character> PickerRows()
     {
         var rows = new PressRows<Character>().Row("Button", c => c.ToggleIconPanel());
-        for (int k = 0; k < Moods.Length; k++)
-        {
-            int mood = k;
-            rows.Row(Moods[k], c => c.ShowFace(mood));
-        }
         for (int k = 0; k < Categories.Length; k++)
         {
             int category = k;
@@ -48,7 +44,7 @@ public sealed partial class Character
         },
         () => Play(icon, "icon1"));
 
-    void ShowFace(int mood)
+    internal void ShowFace(int mood)
     {
         var faces = Faces;
         for (int i = 0; i < faces.Length; i++) faces[i].SetActive(i == mood);
@@ -115,18 +111,6 @@ public sealed partial class Character
         foreach (var binding in icon1.Get<Button>()!.Bindings)
             if (binding.Operation == nameof(OnbtnClick) && binding.Resolve() is Character owner) return owner;
         return null;
-    }
-
-    // The mood panel follows the child's hand: it changes the face of whoever was carried last in this place.
-    void RouteMoodPanelHere()
-    {
-        foreach (var o in Engine.Current!.AllObjects())
-        {
-            if (Array.IndexOf(Moods, o.Name) < 0 || o.Get<Button>() is not { } button) continue;
-            for (int i = 0; i < button.Bindings.Count; i++)
-                if (button.Bindings[i].Operation == nameof(OnbtnClick) && button.Bindings[i].Resolve() is Character)
-                    button.Bindings[i] = button.Bindings[i] with { Target = Self };
-        }
     }
 
     void ResetCategoryCounters() => count1 = count2 = count3 = count4 = 0;

@@ -28,6 +28,7 @@ public sealed partial class Character : Script, IDragHandler
     public SceneObject shock = null!;
     public SceneObject angry = null!;
     public SceneObject sad = null!;
+    public MoodPanel moods = null!;
     [Needs(typeof(AnimationPlayer))] public SceneObject boygrid = null!;
     [Needs(typeof(AnimationPlayer))] public SceneObject girlgrid = null!;
     [Needs(typeof(AnimationPlayer))] public SceneObject baby1grid = null!;
@@ -107,7 +108,8 @@ public sealed partial class Character : Script, IDragHandler
         OwnCollider.Enabled = true;
         rb.GravityScale = 1f;
         Self.SetParent(Parent);
-        RouteMoodPanelHere();
+        // The mood panel follows the child's hand: it changes the face of whoever was carried last in this place.
+        moods.person = this;
     }
 
     static void Play(SceneObject animated, string state) => animated.Get<AnimationPlayer>()!.Play(state);

@@ -117,7 +117,7 @@ public sealed class PointerRecorder : IDisposable
             // What the disk would not take the first time it will not take now; the file is closed regardless.
         }
         bool kept = TrimToLastLine();
-        stopped!($"the recording {file} stopped at frame {frame}: {e.Message}; {(kept ? "it replays up to there" : "what it holds may not replay")}, and the game goes on");
+        stopped!($"the recording {file} stopped at frame {frame}: {e.Message}; {(kept ? "it replays up to its last whole line" : "what it holds may not replay")}, and the game goes on");
     }
 
     // A write cut short leaves half a line; cutting back to the last whole one keeps the file a recording.

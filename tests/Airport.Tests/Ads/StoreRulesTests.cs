@@ -36,25 +36,56 @@ public class StoreRulesTests
             }
     }
 
+    /// <summary>A control's width: the top bar's controls and the ad break are this wide on screen.</summary>
+    const float ControlWidth = 130 / 1.5f;
+
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_ad_break_and_the_veils_lie_over_no_other_control(string scene)
+    public void The_ad_break_and_the_veils_keep_a_controls_width_from_every_control_a_child_plays_with(string scene)
     {
         var engine = TestEngines.Game();
         engine.LoadSceneNow(scene);
-        var controls = engine.Current!.AllObjects().Where(o => o.Get<Button>() != null && !IsBackdrop(engine, o)).ToList();
-        var adControls = controls.Where(o => o.Name == "ad break" || o.Get<RewardedVideoAdCaller>() != null).ToList();
-        foreach (var ad in adControls)
+        var ads = engine.Current!.AllObjects().Where(o => o.Name == "ad break" || o.Get<RewardedVideoAdCaller>() != null).ToList();
+        // Every control, shown or hidden, as the scene starts, with the mood panel slid in and with a grid open.
+        var others = new List<(string Path, ScreenRect Rect)>();
+        void Take() => others.AddRange(engine.Current.AllObjects()
+            .Where(o => (o.Get<Button>() != null || o.Get<Slider>() != null) && !IsBackdrop(engine, o) && !o.Path.Contains("/Spare/")
+                && !ads.Any(a => o == a || o.Path.StartsWith(a.Path + "/")))
+            .Select(o => (o.Path, OnScreen(engine, o))));
+        Take();
+        foreach (var toggle in new[] { "Button", "boys" })
+            if (engine.Current.AllObjects().FirstOrDefault(o => o.Path == $"/Canvas/Controls/{toggle}" || o.Path == $"/Canvas/Controls/category bar/{toggle}") is { } control)
+            {
+                engine.Input.Press(control);
+                for (int i = 0; i < 60; i++) engine.Frame();
+                Take();
+            }
+
+        foreach (var ad in ads)
         {
-            var size = ad.Get<Picture>()!.Size;
-            for (float u = -0.5f; u <= 0.5f; u += 0.05f)
-                for (float v = -0.5f; v <= 0.5f; v += 0.05f)
-                {
-                    var world = Vector3.Transform(new Vector3(u * size.X, v * size.Y, 0), ad.WorldMatrix);
-                    var under = controls.FirstOrDefault(c => c != ad && HitTest.Contains(c, new Vector2(world.X, world.Y), preferCollider: false));
-                    Assert.True(under == null, $"{ad.Path} lies over {under?.Path}");
-                }
+            var rect = OnScreen(engine, ad);
+            var near = others.Where(o => Gap(rect, o.Rect) < ControlWidth).Select(o => $"{o.Path} ({Gap(rect, o.Rect):0} px)").Distinct().ToList();
+            Assert.True(near.Count == 0, $"{ad.Path} is within a control's width of {string.Join(", ", near)}");
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.Right <= AdScreen.Width && rect.Bottom <= AdScreen.Height, $"{ad.Path} leaves the screen: {rect}");
         }
+    }
+
+    static ScreenRect OnScreen(GameEngine engine, SceneObject o)
+    {
+        var size = o.Get<Picture>()?.Size ?? o.Get<BoxCollider>()?.Size ?? Vector2.Zero;
+        var corners = new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) }
+            .Select(c => engine.Camera.WorldToScreen(Vector3.Transform(new Vector3(c.Item1 * size.X / 2, c.Item2 * size.Y / 2, 0), o.WorldMatrix)))
+            .ToList();
+        float x = corners.Min(c => c.X), y = corners.Min(c => c.Y);
+        return new ScreenRect(x, y, corners.Max(c => c.X) - x, corners.Max(c => c.Y) - y);
+    }
+
+    /// <summary>How far apart two rectangles are: 0 when they touch or overlap.</summary>
+    static float Gap(ScreenRect a, ScreenRect b)
+    {
+        float dx = Math.Max(0, Math.Max(b.X - a.Right, a.X - b.Right));
+        float dy = Math.Max(0, Math.Max(b.Y - a.Bottom, a.Y - b.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     [Fact]

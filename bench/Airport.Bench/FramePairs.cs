@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Airport.Bench;
+
+/// <summary>
+/// The engine's frame against its own world bare, timed in alternation in one process: a block of engine
+/// frames, then a block of bare steps, many rounds, medians. On a shared machine the two then see the same
+/// load, which sequential benchmark runs do not; resting in every place, and falling (everyone lifted again
+/// before each block).
+/// </summary>
+public static class FramePairs
+{
+    const int Rounds = 31;
+    const int FramesPerBlock = 120;
+
+    public static string Render()
+    {
+        var table = new StringBuilder();
+        foreach (var state in new[] { "Resting", "Falling" })
+        {
+            var ratios = new List<double>();
+            foreach (var place in Places.Names)
+            {
+                var engine = Places.Resting(place);
+                var bare = new BareWorld(engine);
+                bool falling = state == "Falling";
+                var engineTimes = new List<double>();
+                var bareTimes = new List<double>();
+                for (int round = 0; round < Rounds; round++)
+                {
+                    if (falling) Places.LiftEveryone(engine);
+                    long start = Stopwatch.GetTimestamp();
+                    for (int i = 0; i < FramesPerBlock; i++) engine.Frame();
+                    engineTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
+                    if (falling) bare.LiftEveryone();
+                    start = Stopwatch.GetTimestamp();
+                    for (int i = 0; i < FramesPerBlock; i++) bare.Step();
+                    bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
+                }
+                ratios.Add(Median(engineTimes) / Median(bareTimes));
+            }
+            table.AppendLine($"| engine frame / its own world bare, {state.ToLowerInvariant()}, in alternation | at most 1.3× | "
+                + string.Join(", ", Places.Names.Zip(ratios, (p, r) => $"{p} {r.ToString("0.00", CultureInfo.InvariantCulture)}×")) + " |");
+        }
+        return table.ToString();
+    }
+
+    static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}
