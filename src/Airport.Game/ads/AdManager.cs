@@ -88,37 +88,8 @@ public sealed class AdManager : Script
             interstitial = null;
         }
         interstitialrequest = new AdRequest();
-        Engine.Ads.LoadInterstitialAd(interstitialID, interstitialrequest, OnInterstitialLoaded);
-    }
-
-    void OnInterstitialLoaded(IInterstitialAd? ad, AdError? error)
-    {
-        if (ad == null || error != null)
-        {
-            Engine.Log.Error("interstitial ad failed to load an ad with error : " + error);
-            return;
-        }
-        Engine.Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
-        interstitial = ad;
-        RegisterEventHandlers(ad);
-        RegisterReloadHandler(ad);
-    }
-
-    void RegisterEventHandlers(IInterstitialAd ad) => FullScreenEvents.Listen(ad, Engine.Log, "Interstitial ad");
-
-    void RegisterReloadHandler(IInterstitialAd ad)
-    {
-        var log = Engine.Log;
-        ad.OnAdFullScreenContentClosed += () =>
-        {
-            log.Info("Interstitial Ad full screen content closed.");
-            RequestInterstitial();
-        };
-        ad.OnAdFullScreenContentFailed += error =>
-        {
-            log.Error("Interstitial ad failed to open full screen content with error : " + error);
-            RequestInterstitial();
-        };
+        Engine.Ads.LoadInterstitialAd(interstitialID, interstitialrequest, (ad, error) =>
+            OnFullScreenLoaded(ad, error, FullScreenLines.Interstitial, loaded => interstitial = loaded, RequestInterstitial));
     }
 
     public void ShowInterstialAd()
@@ -139,36 +110,37 @@ public sealed class AdManager : Script
             rewardedAd = null;
         }
         requestReward = new AdRequest();
-        Engine.Ads.LoadRewardedAd(rewardID, requestReward, OnRewardedLoaded);
+        Engine.Ads.LoadRewardedAd(rewardID, requestReward, (ad, error) =>
+            OnFullScreenLoaded(ad, error, FullScreenLines.Rewarded, loaded => rewardedAd = loaded, RequesRewardAd));
     }
 
-    void OnRewardedLoaded(IRewardedAd? ad, AdError? error)
+    // The one path of both full-screen formats once a load answers: kept, its events logged, and asked for
+    // again after it closes or fails to open.
+    void OnFullScreenLoaded<TAd>(TAd? ad, AdError? error, FullScreenLines lines, Action<TAd> keep, Action reload) where TAd : class, IFullScreenAd
     {
         if (ad == null || error != null)
         {
-            Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
+            Engine.Log.Error(lines.LoadFailed + error);
             return;
         }
-        Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
-        rewardedAd = ad;
-        RegisterEventHandlers(ad);
-        RegisterReloadHandler(ad);
+        Engine.Log.Info(lines.Loaded + ad.GetResponseInfo());
+        keep(ad);
+        FullScreenEvents.Listen(ad, Engine.Log, lines.Events);
+        RegisterReloadHandler(ad, lines, reload);
     }
 
-    void RegisterEventHandlers(IRewardedAd ad) => FullScreenEvents.Listen(ad, Engine.Log, "Rewarded ad");
-
-    void RegisterReloadHandler(IRewardedAd ad)
+    void RegisterReloadHandler(IFullScreenAd ad, FullScreenLines lines, Action reload)
     {
         var log = Engine.Log;
         ad.OnAdFullScreenContentClosed += () =>
         {
-            log.Info("Rewarded Ad full screen content closed.");
-            RequesRewardAd();
+            log.Info(lines.Closed);
+            reload();
         };
         ad.OnAdFullScreenContentFailed += error =>
         {
-            log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            RequesRewardAd();
+            log.Error(lines.OpenFailed + error);
+            reload();
         };
     }
 
