@@ -12,8 +12,8 @@ namespace Airport.Engine.Runtime;
 
 /// <summary>
 /// Runs scenes. It owns the frame, in this order: pointer input and its handlers, frame handlers, delayed
-/// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time; a scene load
-/// asked for during the frame takes effect at its end, after the running handler has returned. While a
+/// calls and wait routines, the ad service's events, the physics step, contacts, animation, particles and sound time. Destroys
+/// and a scene load asked for during the frame take effect at one point, its end, after the running handler has returned. While a
 /// full-screen ad or the consent form covers the screen only input and the ad service's events run.
 /// Every call into a script is guarded, so a fault ends only that call.
 /// </summary>
@@ -22,6 +22,9 @@ public sealed class GameEngine
     readonly ISceneSource scenes;
     readonly HashSet<Script> awoken = new();
     readonly List<Script> frameScripts = new();
+    // Destroyed during the running frame; they leave the tree at its end.
+    readonly List<SceneObject> leaving = new();
+    bool inFrame;
     ObjectLists? lists;
 
     public GameEngine(EngineOptions options)
@@ -98,7 +101,7 @@ public sealed class GameEngine
     public T? FindScript<T>() where T : Script
     {
         foreach (var s in Lists().Scripts)
-            if (s is T found) return found;
+            if (s is T found && !found.Owner.IsDestroyed) return found;
         return null;
     }
 
@@ -112,14 +115,20 @@ public sealed class GameEngine
         Survivors.AddRoot(o);
     }
 
+    /// <summary>
+    /// Ends an object and all below it at once: their scripts hear they are disabled, and nothing reaches them
+    /// again (no frame, call, touch, press or drawing). Asked for during a frame, the objects leave the tree at the
+    /// frame's end, so no list the frame is walking changes under it.
+    /// </summary>
     public void Destroy(SceneObject o)
     {
         if (o.IsDestroyed) return;
         var scripts = o.SelfAndDescendants().SelectMany(x => x.GetAll<Script>()).ToList();
         foreach (var s in scripts.Where(s => s.IsLive && awoken.Contains(s)))
             Guard(s, "disable", s.OnDisable);
-        o.Detach();
         foreach (var x in o.SelfAndDescendants()) x.IsDestroyed = true;
+        if (inFrame) leaving.Add(o);
+        else o.Detach();
         var gone = scripts.ToHashSet();
         Scheduler.Forget(gone.Contains);
         awoken.ExceptWith(gone);
@@ -127,6 +136,19 @@ public sealed class GameEngine
 
     /// <summary>One frame of 1/60 s.</summary>
     public void Frame()
+    {
+        inFrame = true;
+        RunFrame();
+        // The frame's one deferral point: what was destroyed during it leaves the tree, then a scene asked for
+        // replaces the current one. A load asked for in the frame an ad began waits for its close, so the place
+        // does not wipe the ad away.
+        inFrame = false;
+        foreach (var o in leaving) o.Detach();
+        leaving.Clear();
+        if (!AdPlatform.CoversScreen) ApplyPendingLoad();
+    }
+
+    void RunFrame()
     {
         // A full-screen ad or the consent form over the screen holds the game: its clock stands still and no
         // frame handler, delayed call, body, animation or scene load moves until it closes; then play goes on
@@ -157,8 +179,6 @@ public sealed class GameEngine
             for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
             for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
         }
-        // A load asked for in the frame an ad began waits for its close, so the place does not wipe the ad away.
-        if (!AdPlatform.CoversScreen) ApplyPendingLoad();
     }
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>
