@@ -62,7 +62,8 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
         foreach (var target in DropTargets(engine))
             foreach (var problem in sight.Sight(target, d => MovedAtWill(d) || LiesOn(d, target) || InAnotherSeat(d, target)))
                 Note(target, "a drop target out of sight: " + problem);
-        foreach (var played in PlayedWith(engine).Where(o => o.ActiveInHierarchy))
+        // Judged by their own pictures: a group of lamps either side of the banner is not under it.
+        foreach (var played in PlayedWith(engine).Where(o => o.ActiveInHierarchy && (Pictured(o) || HitTest.IsDraggable(o))))
             foreach (var problem in sight.UnderBanner(played)) Note(played, problem);
         var order = engine.DrawOrder().Select((o, i) => (o, i)).ToDictionary(p => p.o, p => p.i);
         foreach (var person in StartingPeople(engine))
