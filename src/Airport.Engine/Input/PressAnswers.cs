@@ -19,6 +19,8 @@ public sealed class PressAnswers(FrameClock clock)
     /// <summary>The control took a press: its bounce starts over.</summary>
     public void Answer(SceneObject control)
     {
+        // Headless play never draws, so the old answers go here too: else each one would keep its left place alive.
+        ForgetOld();
         for (int i = answers.Count - 1; i >= 0; i--)
             if (answers[i].Control == control) answers.RemoveAt(i);
         answers.Add((control, clock.Now));
@@ -29,12 +31,17 @@ public sealed class PressAnswers(FrameClock clock)
     {
         get
         {
-            for (int i = answers.Count - 1; i >= 0; i--)
-                if (clock.Now - answers[i].At >= Seconds || answers[i].Control.IsDestroyed) answers.RemoveAt(i);
+            ForgetOld();
             bouncing.Clear();
             foreach (var (control, _) in answers) bouncing.Add(control);
             return bouncing;
         }
+    }
+
+    void ForgetOld()
+    {
+        for (int i = answers.Count - 1; i >= 0; i--)
+            if (clock.Now - answers[i].At >= Seconds || answers[i].Control.IsDestroyed) answers.RemoveAt(i);
     }
 
     /// <summary>How big the control is drawn now: up and back over <see cref="Seconds"/>, 1 when it is not bouncing.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Airport.Ads.Simulated;
+using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Scenes;
@@ -49,6 +50,33 @@ public class LeftPlaceTests
 
         Collect();
         Assert.InRange(left.Count(w => w.IsAlive), 1, tour.Length);
+    }
+
+    [Fact]
+    public void A_press_the_window_never_drew_does_not_keep_its_place_when_the_child_leaves()
+    {
+        // Headless, nobody draws the bounce: the press's answer must still let its place go.
+        const int Rounds = 4;
+        var engine = TestEngines.Game();
+        var left = new List<WeakReference>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            left.Add(PressMusicAndLeave(engine));
+            LoadAndForget(engine, "Enterance");
+        }
+
+        Collect();
+        Assert.InRange(left.Count(w => w.IsAlive), 0, 1);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PressMusicAndLeave(GameEngine engine)
+    {
+        var place = LoadAndForget(engine, "Plane Inside");
+        var music = engine.Current!.AllObjects().First(o => o.Name == "music" && o.Get<Button>() != null);
+        engine.Input.Press(music);
+        for (int i = 0; i < 30; i++) engine.Frame();
+        return place;
     }
 
     // Its own frame, so no local of the test keeps the place.
