@@ -16,14 +16,14 @@ GAME = ["dotnet", "run", "--project", os.path.join(ROOT, "src", "Airport.Desktop
 TITLE = "Airport Play Town"
 TAPS = 20
 # Reference-view pixels of a 1280 x 768 screen, full screen: the menu's play button, the picker's boys button,
-# and a boy standing alone in the outdoor square with an empty spot to throw him to.
+# and a boy riding a board in the outdoor square, with an empty spot before the sweet shop to throw him to.
 PLAY_BUTTON = (640, 164)
 # The middle of the play button: green on the menu, sky and cloud on the loading panel.
 PLAY_MIDDLE = (580, 104, 120, 120)
 BOYS_BUTTON = (173, 54)
 PICKER_BAND = (300, 200, 700, 60)
-FLICK_FROM, FLICK_TO = (750, 540), (560, 420)
-BOY_AT, BOY_LANDS = (725, 470, 50, 150), (535, 470, 50, 150)
+FLICK_FROM, FLICK_TO = (427, 540), (620, 420)
+BOY_AT, BOY_LANDS = (402, 470, 50, 150), (595, 470, 50, 150)
 
 
 class Screen:
