@@ -16,12 +16,14 @@ GAME = ["dotnet", "run", "--project", os.path.join(ROOT, "src", "Airport.Desktop
 TITLE = "Airport Play Town"
 TAPS = 20
 # Reference-view pixels of a 1280 x 768 screen, full screen: the menu's play button, the picker's boys button,
-# and a boy standing alone in the outdoor square with an empty spot to throw him to.
+# and a boy riding a board in the outdoor square, with an empty spot before the sweet shop to throw him to.
 PLAY_BUTTON = (640, 164)
+# The middle of the play button: green on the menu, sky and cloud on the loading panel.
+PLAY_MIDDLE = (580, 104, 120, 120)
 BOYS_BUTTON = (173, 54)
 PICKER_BAND = (300, 200, 700, 60)
-FLICK_FROM, FLICK_TO = (750, 540), (560, 420)
-BOY_AT, BOY_LANDS = (725, 470, 50, 150), (535, 470, 50, 150)
+FLICK_FROM, FLICK_TO = (427, 540), (620, 420)
+BOY_AT, BOY_LANDS = (402, 470, 50, 150), (595, 470, 50, 150)
 
 
 class Screen:
@@ -72,18 +74,26 @@ def changed(before, after, step=3):
     return differ / max(seen, 1)
 
 
+def crop(rows, box):
+    x, y, w, h = box
+    return [row[3 * x:3 * (x + w)] for row in rows[y:y + h]]
+
+
 def menu_shot(index, menu=None):
-    """The menu at 8 s of game time (loading takes five); given the menu's picture, tapped as soon as it shows."""
+    """The menu at 10 s of game time (loading takes five); given the menu's picture, tapped as soon as it shows."""
     screen = Screen()
     shot = os.path.join(tempfile.gettempdir(), f"airport-ci-play-{os.getpid()}-{index}.png")
     try:
-        game = screen.game("--screenshot", shot, "--after", "8")
+        game = screen.game("--screenshot", shot, "--after", "10")
         screen.wait_for_window()
         if menu:
             # The loading panel lasts five seconds of game time, however long a cold start takes to get there.
+            # Only the button's middle is looked at: a look must stay cheap when five games and a busy machine
+            # share the processor, or the menu's few seconds are gone before the tap is sent.
+            button = crop(menu, PLAY_MIDDLE)
             deadline = time.monotonic() + 60
-            while changed(menu, screen.grab((0, 0, 1280, 768))) > 0.15 and time.monotonic() < deadline:
-                time.sleep(0.2)
+            while changed(button, screen.grab(PLAY_MIDDLE)) > 0.15 and time.monotonic() < deadline:
+                time.sleep(0.1)
             screen.xdotool("mousemove", *PLAY_BUTTON, "click", "1")
         game.wait(timeout=90)
         _, _, channels, rows = not_blank.pixels(shot)

@@ -19,6 +19,7 @@ public sealed unsafe class SoundOutput : IDisposable
     readonly AudioRouter? router;
     readonly SDL_AudioStream* stream;
     GCHandle mixerHandle;
+    bool holding;
 
     SoundOutput() { }
 
@@ -83,6 +84,18 @@ public sealed unsafe class SoundOutput : IDisposable
     }
 
     /// <summary>Once per drawn frame: takes synthesised clips within the budget and restarts loops that ended.</summary>
+    /// <summary>
+    /// Holds the game's sound where it stands while a full-screen ad or the consent form covers the game, and
+    /// lets it go on from there afterwards, as the game itself does.
+    /// </summary>
+    public void Hold(bool held)
+    {
+        if (stream == null || held == holding) return;
+        holding = held;
+        if (held) SDL_PauseAudioStreamDevice(stream);
+        else SDL_ResumeAudioStreamDevice(stream);
+    }
+
     public void Update(TimeSpan loadBudget)
     {
         voices?.LoadReady(loadBudget);

@@ -97,6 +97,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
                 sound.Drain(engine.AudioSources());
             }
             last = now;
+            sound.Hold(engine.AdPlatform.CoversScreen);
             screen.Follow(engine.Display);
             art.Frame();
             sound.Update(SoundBudget);

@@ -45,8 +45,10 @@ public sealed class ScriptFieldReader
             if (!given.Contains(member.Name)) context.Problem(at, o, $"{type.Name}.{member.Name}", "not filled");
     }
 
-    // Per script class, once a run: reflection hands out new arrays and attributes on every call.
+    // Per script class and field, once a run: reflection hands out new arrays and attributes on every call.
     static readonly ConcurrentDictionary<Type, FieldInfo[]> MustBeFilled = new();
+    static readonly ConcurrentDictionary<FieldInfo, NeedsAttribute[]> Needs = new();
+    static readonly ConcurrentDictionary<FieldInfo, int> Counts = new();
 
     /// <summary>The reference fields of a script class that scene data must fill: those not marked optional.</summary>
     static FieldInfo[] ReferencesToFill(Type type) =>
@@ -64,7 +66,7 @@ public sealed class ScriptFieldReader
             else member.SetValue(script, Plain(t, value, script.Owner, label));
             return;
         }
-        int needed = member.GetCustomAttribute<CountAttribute>()?.Count ?? 0;
+        int needed = Counts.GetOrAdd(member, static m => m.GetCustomAttribute<CountAttribute>()?.Count ?? 0);
         var items = ListEntries(value, needed, label, script.Owner);
         var array = Array.CreateInstance(element, items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -145,7 +147,7 @@ public sealed class ScriptFieldReader
                 resolved = target.Get(kind);
                 if (resolved == null) { context.Problem(value, self, label, $"{target.Path} has no {kind.Name}"); return; }
             }
-            foreach (var needs in member.GetCustomAttributes<NeedsAttribute>())
+            foreach (var needs in Needs.GetOrAdd(member, static m => m.GetCustomAttributes<NeedsAttribute>().ToArray()))
                 if (target.Get(needs.Component) == null)
                     context.Problem(value, self, label, $"{target.Path} has no {needs.Component.Name}, which this field needs");
             set(resolved);

@@ -38,17 +38,18 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
     }
 
     /// <summary>Shown, on the screen, clear of a showing banner, and at most a tenth under opaque drawings in front.</summary>
-    public IReadOnlyList<string> Sight(SceneObject o)
+    /// <param name="together">drawings shown together with it, as one picture, that may lie over it</param>
+    public IReadOnlyList<string> Sight(SceneObject o, Func<SceneObject, bool>? together = null)
     {
         if (!o.ActiveInHierarchy) return [$"{o.Path} is not shown"];
         if (DrawnArea.Of(o) is not { } area) return [$"{o.Path} has no picture and no collider"];
         var problems = new List<string>();
         var screen = area.OnScreen(engine.Camera);
-        if (screen.X < -0.5f || screen.Y < -0.5f || screen.Right > Camera.ReferenceWidth + 0.5f || screen.Bottom > Camera.ReferenceHeight + 0.5f)
+        // Two pixels to spare: a picture laid to the screen's edge is not off it.
+        if (screen.X < -2f || screen.Y < -2f || screen.Right > Camera.ReferenceWidth + 2f || screen.Bottom > Camera.ReferenceHeight + 2f)
             problems.Add($"{o.Path} reaches off the screen ({Rect(screen)})");
-        foreach (var banner in engine.SimulatedAds.VisibleBanners.Where(b => Overlap(b.Rect, screen)))
-            problems.Add($"{o.Path} lies under the banner ({Rect(screen)} meets the banner at {Rect(banner.Rect)})");
-        var covered = Covering(o, area);
+        problems.AddRange(UnderBanner(o, area));
+        var covered = Covering(o, area, together);
         float share = covered.Total / (float)(GridSide * GridSide);
         if (share > MostCovered)
             problems.Add($"{o.Path} is {Percent(share)} covered, by " +
@@ -56,25 +57,51 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
         return problems;
     }
 
-    (int Total, Dictionary<SceneObject, int> By) Covering(SceneObject o, DrawnArea area)
+    /// <summary>What is wrong when the object's picture meets a banner that shows.</summary>
+    public IReadOnlyList<string> UnderBanner(SceneObject o) => DrawnArea.Of(o) is { } area ? UnderBanner(o, area) : [];
+
+    IReadOnlyList<string> UnderBanner(SceneObject o, DrawnArea area)
+    {
+        var screen = area.OnScreen(engine.Camera);
+        return engine.SimulatedAds.VisibleBanners.Where(b => Overlap(b.Rect, screen))
+            .Select(b => $"{o.Path} lies under the banner ({Rect(screen)} meets the banner at {Rect(b.Rect)})").ToList();
+    }
+
+    (int Total, Dictionary<SceneObject, int> By) Covering(SceneObject o, DrawnArea area, Func<SceneObject, bool>? together)
     {
         var order = engine.DrawOrder();
         int at = -1;
         for (int i = 0; i < order.Count; i++) if (order[i] == o) { at = i; break; }
+        return Covering(area, order.Skip(at + 1).Where(d => !IsBelow(d, o) && !(together?.Invoke(d) ?? false)));
+    }
+
+    /// <summary>
+    /// How much of the object's picture these drawings hide, whatever the drawing order, with the drawings
+    /// that hide more than <see cref="MostCovered"/> of it; nothing when they hide no more than that.
+    /// </summary>
+    public IReadOnlyList<(SceneObject By, float Share)> CoveredBy(SceneObject o, IEnumerable<SceneObject> drawings)
+    {
+        if (DrawnArea.Of(o) is not { } area) return [];
+        var (total, by) = Covering(area, drawings);
+        if (total / (float)(GridSide * GridSide) <= MostCovered) return [];
+        return by.OrderByDescending(b => b.Value).Select(b => (b.Key, b.Value / (float)(GridSide * GridSide))).ToList();
+    }
+
+    (int Total, Dictionary<SceneObject, int> By) Covering(DrawnArea area, IEnumerable<SceneObject> drawings)
+    {
         var screen = area.OnScreen(engine.Camera);
-        var infront = new List<SceneObject>();
-        for (int i = at + 1; i < order.Count; i++)
+        var candidates = new List<SceneObject>();
+        foreach (var d in drawings)
         {
-            var d = order[i];
-            if (!d.ActiveInHierarchy || IsBelow(d, o) || d.Get<Picture>() is not { } p || !HitTest.Shows(p)) continue;
-            if (DrawnArea.Of(d) is { } their && Overlap(their.OnScreen(engine.Camera), screen)) infront.Add(d);
+            if (!d.ActiveInHierarchy || d.Get<Picture>() is not { } p || !HitTest.Shows(p)) continue;
+            if (DrawnArea.Of(d) is { } their && Overlap(their.OnScreen(engine.Camera), screen)) candidates.Add(d);
         }
         var by = new Dictionary<SceneObject, int>();
         int total = 0;
         foreach (var point in area.Grid(GridSide))
         {
             bool hidden = false;
-            foreach (var d in infront)
+            foreach (var d in candidates)
             {
                 if (!InPicture(d, point) || !Opaque(d, point)) continue;
                 by[d] = by.GetValueOrDefault(d) + 1;
@@ -95,7 +122,7 @@ public sealed class SightAndReach(GameEngine engine, Func<SceneObject, Vector2, 
         return MathF.Abs(local.X) <= picture.Size.X / 2f && MathF.Abs(local.Y) <= picture.Size.Y / 2f;
     }
 
-    static bool IsBelow(SceneObject o, SceneObject ancestor)
+    public static bool IsBelow(SceneObject o, SceneObject ancestor)
     {
         for (var p = o.Parent; p != null; p = p.Parent) if (p == ancestor) return true;
         return false;
