@@ -97,7 +97,11 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
                     break;
                 }
                 var before = engine.DrawOrder().Where(o => o.ActiveInHierarchy).ToHashSet();
+                bool answers = control.Get<Button>() is { Enabled: true };
                 Tap(engine, area.Centre);
+                // The tap went through the window's hit test and reached the control's handlers.
+                if (answers && engine.Input.PressedObject != control && engine.SceneName == place)
+                    findings.Add($"{place}: {path}: a tap at its centre pressed {engine.Input.PressedObject?.Path ?? "nothing"}");
                 Run(engine, 1.5);
                 if (engine.SimulatedAds.FullScreenAd != null)
                 {
@@ -111,14 +115,14 @@ public sealed class PlaceSurvey(Func<GameEngine> newEngine, Func<GameEngine, Sig
     }
 
     // What the tap brought into view and cannot be seen. What the same rows show or move belongs to the same
-    // picture, whoever sits in a seat lies over it, people and what they carry move at will, and a backdrop (over a quarter of the screen) is there to lie behind.
+    // picture, whoever sits in a seat lies over it, and a backdrop (over a quarter of the screen) is there to lie behind.
     IEnumerable<string> OutOfSight(GameEngine engine, SceneObject control, HashSet<SceneObject> before)
     {
         var sight = sightOf(engine);
         var shownNow = engine.DrawOrder().Where(o => o.ActiveInHierarchy && !before.Contains(o)).ToHashSet();
         var rowObjects = RowObjects(control);
         bool Together(SceneObject shown, SceneObject d) =>
-            IsBackdrop(shown) || MovedAtWill(d) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
+            IsBackdrop(shown) || shownNow.Contains(d) || (shown.Parent != null && SightAndReach.IsBelow(d, shown.Parent))
             || SelfOrAbove(d).Any(rowObjects.Contains);
         // Only what the control's own scripts show: the sky's planes and clouds come and go by themselves.
         foreach (var shown in shownNow.Where(o => Pictured(o) && !InPerson(o) && SelfOrAbove(o).Any(rowObjects.Contains)))

@@ -88,6 +88,9 @@ public class PaintAndCleaningTests
         Assert.True(foam.Enabled);
         Assert.True(suds.Enabled);
         Assert.Equal(new Vector3(510, -163, 0), Tool(stage, "brush").LocalPosition);
+        // Each spot that shows sounds once, from its own tool.
+        foreach (var tool in new[] { "bubble machine", "brush" })
+            Assert.Single(stage.At("/Canvas/scene layer/" + tool + "/effect").Get<AudioSource>()!.Started);
 
         stage.At("/Canvas/palette/colour5").SetActive(true);
         Touch(stage, Tool(stage, "shower"), stage.At("/Canvas/foam"));
@@ -103,6 +106,7 @@ public class PaintAndCleaningTests
     [Theory]
     [InlineData("shower", 136, 4)]
     [InlineData("bubble machine", 256, -100)]
+    [InlineData("weilding", 356, -38)]
     public void A_sprayer_sprays_and_sounds_only_while_held_and_is_let_go_at_home(string name, float homeX, float homeY)
     {
         var stage = CharacterStage.Load("care");

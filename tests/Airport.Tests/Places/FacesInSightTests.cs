@@ -57,12 +57,12 @@ public class FacesInSightTests
         DropOn(engine, person, engine.Current.AllObjects().First(o => o.Name == "character up"));
 
         var hidden = new List<string>();
-        // The top bar's controls stay above everything, the rider too, as it leaves through the ceiling.
-        for (int i = 0; i < 90; i++)
+        // The ride stops under the top bar, so not even its controls come over the rider's face.
+        for (int i = 0; i < 170; i++)
         {
             engine.Frame();
             if (i % 10 == 0)
-                hidden.AddRange(Hidden(engine, person.Get<Character>()!).Where(h => !h.Contains("by /Canvas/Controls/")).Select(h => $"{i} frames on: {h}"));
+                hidden.AddRange(Hidden(engine, person.Get<Character>()!).Select(h => $"{i} frames on: {h}"));
         }
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
