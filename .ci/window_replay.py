@@ -1,6 +1,6 @@
 """Records real window sessions under a virtual X screen and replays each recording twice without a window: both
 replays must end in the very state the window ended in. One session in the first floor closes an interstitial
-from its ad break (the first comes after 10 s) and then watches a rewarded video to its end; one starts with
+from the place's ad break (the first comes after 10 s) and then watches a rewarded video to its end; one starts with
 --ad-fault no-fill and goes out through the menu's outdoor tile. Prints one line per check, "passed: ..." or "FAILED: ..."; exits 1 when any failed."""
 import glob
 import os
@@ -12,9 +12,9 @@ import time
 
 from window_input import GAME, Screen, changed
 
-# Reference-view pixels of a 1280 x 768 screen, full screen: the first floor's disco ball veil over the photo
-# studio and its ad break at the left edge, the full-screen ad's close control, and the menu's outdoor tile.
-DISCO_VEIL = (945, 370)
+# Reference-view pixels of a 1280 x 768 screen, full screen: the first floor's disco ball veil and its ad break,
+# the full-screen ad's close control, and the menu's outdoor tile.
+DISCO_VEIL = (960, 380)
 AD_BREAK = (45, 300)
 CLOSE_AD = (1228, 52)
 OUTDOOR_TILE = (340, 364)
