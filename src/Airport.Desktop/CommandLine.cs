@@ -130,8 +130,9 @@ public static class CommandLine
     static int Play(LaunchOptions options)
     {
         var content = GameFactory.FindContent();
-        var sounds = SoundBank.Load(Path.Combine(content, "sounds"));
-        var scenes = GameFactory.Scenes(content, sounds).SceneFiles().Keys;
+        // The recipes are read while the window opens; a broken one still ends the game with its error.
+        var sounds = Task.Run(() => SoundBank.Load(Path.Combine(content, "sounds")));
+        var scenes = GameFactory.SceneNames(content);
         if (options.Scene != null && !scenes.Contains(options.Scene))
         {
             Console.Error.WriteLine($"error: there is no scene named \"{options.Scene}\"; the scenes are: {string.Join(", ", scenes.Select(s => $"\"{s}\""))}");

@@ -38,6 +38,10 @@ public static class GameFactory
     public static SceneLibrary Scenes(string contentFolder, SoundBank sounds) =>
         new(contentFolder, Scripts(), sounds.Find, art => File.Exists(Path.Combine(contentFolder, "art", art + ".svg")));
 
+    /// <summary>The names of the places, without reading the sounds they play.</summary>
+    public static IEnumerable<string> SceneNames(string contentFolder) =>
+        new SceneLibrary(contentFolder, Scripts(), _ => null).SceneFiles().Keys;
+
     /// <summary>
     /// A fresh engine; the class-wide fields of the scripts start empty as in a new run of the app. The ad faults
     /// and the consent debug switch asked for here add to those of the configuration file.

@@ -22,7 +22,7 @@ namespace Airport.Desktop.Window;
 /// events into the engine in the order they came, the engine's sounds out. Everything the game does happens in
 /// the engine; this only carries.
 /// </summary>
-public sealed unsafe class GameWindow(LaunchOptions options, string content, SoundBank sounds, PlatformLog log, string settingsFile)
+public sealed unsafe class GameWindow(LaunchOptions options, string content, Task<SoundBank> soundsReading, PlatformLog log, string settingsFile)
 {
     public const string Title = "Airport Play Town";
     const int MostFramesPerDraw = 5;
@@ -44,6 +44,8 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
         var starting = Task.Run(StartEngine);
         var reference = ((int)Camera.ReferenceWidth, (int)Camera.ReferenceHeight);
         using var window = SdlWindow.Open(Title, !options.Windowed, screen => WindowFit.Within(reference, screen));
+        // A broken recipe ends the game here, before anything is played.
+        var sounds = soundsReading.GetAwaiter().GetResult();
         using var sound = SoundOutput.Open(options.Mute, sounds, log);
         return Play(window, sound, starting.GetAwaiter().GetResult());
     }
@@ -51,6 +53,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
     /// <summary>The engine in its first place, and the settings it started with, as a recording keeps them.</summary>
     (GameEngine, IReadOnlyDictionary<string, int>) StartEngine()
     {
+        var sounds = soundsReading.GetAwaiter().GetResult();
         // A page the desktop cannot open is told to the engine, which says so with a picture.
         GameEngine engine = null!;
         var launcher = new UrlLauncher((address, reason) => engine.Url.LaunchFailed(address, reason));
@@ -76,7 +79,7 @@ public sealed unsafe class GameWindow(LaunchOptions options, string content, Sou
 
         int renderScale = screen.ExpectedLetterbox().RenderScale;
         using var art = new ArtLoading(Path.Combine(content, "art"), log, window.Renderer);
-        art.Start(engine, GameFactory.Scenes(content, sounds), renderScale);
+        art.Start(engine, GameFactory.Scenes(content, soundsReading.Result), renderScale);
         var debug = new DebugOverlay(window.Renderer);
         // Kept from frame to frame, so a resting place draws without allocating.
         var drawList = new List<DrawItem>();
