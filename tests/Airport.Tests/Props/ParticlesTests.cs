@@ -1,3 +1,7 @@
+using Airport.Engine.Input;
+using Airport.Engine.Objects;
+using Airport.Game.props;
+using Airport.Tests.Support;
 using Xunit;
 
 namespace Airport.Tests.Props;
@@ -47,5 +51,31 @@ public class ParticlesTests
             expect "plant" sound.plays == 3
             expect "plant" sound.last == "whoosh"
             """);
+    }
+
+    [Theory]
+    [InlineData("Button", -3, -2)]  // a start the scene set below the steps
+    [InlineData("Button", 5, 6)]    // a start above them
+    [InlineData("button", 1, 1)]    // another name: not even the counter moves
+    public void A_press_that_matches_no_step_leaves_the_lit_statue_alone(string control, int start, int after)
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("toys");
+        var display = engine.Current!.Roots.First(r => r.Name == "Display");
+        SceneObject Child(string name) => display.Children.First(c => c.Name == name);
+        var particles = display.Get<Particles>()!;
+        particles.count = start;
+        Child("statue2").SetActive(true);
+        Child("water2").SetActive(true);
+        Child("lights").SetActive(true);
+        var button = Child("Button");
+        button.Name = control;
+
+        engine.Input.Enqueue(new PointerEvent(PointerEventKind.Press, default, button));
+        engine.Frame();
+
+        Assert.Equal(after, particles.count);
+        Assert.True(Child("statue2").ActiveSelf && Child("water2").ActiveSelf && Child("lights").ActiveSelf);
+        Assert.False(Child("statue1").ActiveSelf || Child("water1").ActiveSelf);
     }
 }
