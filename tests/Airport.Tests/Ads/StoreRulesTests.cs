@@ -6,6 +6,7 @@ using Airport.Engine.Input;
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Game.ads;
+using Airport.Game.items;
 using Airport.Tests.Support;
 using Xunit;
 
@@ -46,10 +47,11 @@ public class StoreRulesTests
         var engine = TestEngines.Game();
         engine.LoadSceneNow(scene);
         var ads = engine.Current!.AllObjects().Where(o => o.Name == "ad break" || o.Get<RewardedVideoAdCaller>() != null).ToList();
-        // Every control, shown or hidden, as the scene starts, with the mood panel slid in and with a grid open.
+        // Every control, shown or hidden, and every tool at its home, as the scene starts, with the mood panel slid in
+        // and with a grid open. A tool flies home when let go, so a child reaches for it there as for a button.
         var others = new List<(string Path, ScreenRect Rect)>();
         void Take() => others.AddRange(engine.Current.AllObjects()
-            .Where(o => (o.Get<Button>() != null || o.Get<Slider>() != null) && !IsBackdrop(engine, o) && !o.Path.Contains("/Spare/")
+            .Where(o => (o.Get<Button>() != null || o.Get<Slider>() != null || IsTool(o)) && !IsBackdrop(engine, o) && !o.Path.Contains("/Spare/")
                 && !ads.Any(a => o == a || o.Path.StartsWith(a.Path + "/")))
             .Select(o => (o.Path, OnScreen(engine, o))));
         Take();
@@ -123,6 +125,8 @@ public class StoreRulesTests
         Assert.NotEmpty(ads.Requests);
         Assert.All(ads.Requests, r => Assert.Equal(RequestConfiguration.True, r.TagForChildDirectedTreatment));
     }
+
+    static bool IsTool(SceneObject o) => o.Get<PaintAndCleaning>() != null;
 
     static bool IsBackdrop(GameEngine engine, SceneObject o)
     {
