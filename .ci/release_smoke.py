@@ -12,6 +12,7 @@ import time
 
 import not_blank
 from window_input import PLAY_BUTTON, Screen, changed
+from checks import Checks
 
 
 # Every folder made here, removed at the end: an unpacked release is over a hundred megabytes.
@@ -97,12 +98,8 @@ def menu_then_play(game):
 
 
 def main(tarball):
-    failed = 0
-
-    def report(ok, text):
-        nonlocal failed
-        failed += not ok
-        print(("passed: " if ok else "FAILED: ") + "release: " + text)
+    checks = Checks("release: ")
+    report = checks.report
 
     try:
         game = unpack(tarball)
@@ -115,7 +112,7 @@ def main(tarball):
             report(ok, text)
     except Exception as e:  # a start that broke is a failed check, said in one line
         report(False, f"the release did not play ({e})")
-    return 1 if failed else 0
+    return checks.exit_code()
 
 
 if __name__ == "__main__":

@@ -10,6 +10,7 @@ import time
 
 import not_blank
 import xscreen
+from checks import Checks
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 GAME = ["dotnet", "run", "--project", os.path.join(ROOT, "src", "Airport.Desktop"), "-c", "Release", "--no-build", "--"]
@@ -169,12 +170,8 @@ def bad_display(name):
 
 
 def main():
-    failed = 0
-
-    def report(ok, text):
-        nonlocal failed
-        failed += not ok
-        print(("passed: " if ok else "FAILED: ") + text)
+    checks = Checks()
+    report = checks.report
 
     took, taps = play_button()
     report(took == taps, f"instant taps on the menu's play button: {took} of {taps} opened the outdoor square")
@@ -185,7 +182,7 @@ def main():
     for name in (":97", "garbage"):
         ok, detail = bad_display(name)
         report(ok, f"DISPLAY={name}: {detail}")
-    return 1 if failed else 0
+    return checks.exit_code()
 
 
 if __name__ == "__main__":

@@ -11,6 +11,7 @@ import tempfile
 import time
 
 from window_input import GAME, Screen, changed
+from checks import Checks
 
 # Reference-view pixels of a 1280 x 768 screen, full screen: the first floor's disco ball veil and its ad break,
 # the full-screen ad's close control, and the menu's outdoor tile.
@@ -73,12 +74,8 @@ def check(name, args, taps, seconds, wanted):
 
 
 def main():
-    failed = 0
-
-    def report(ok, text):
-        nonlocal failed
-        failed += not ok
-        print(("passed: " if ok else "FAILED: ") + text)
+    checks = Checks()
+    report = checks.report
 
     ok, detail = check("rewarded", ["--scene", "First Floor"],
                        [(13, AD_BREAK, WHOLE_VIEW), (14, CLOSE_AD), (16, DISCO_VEIL)], 32,
@@ -88,7 +85,7 @@ def main():
                        [(8, OUTDOOR_TILE)], 12,
                        ["faults no-fill"])
     report(ok, f"a window session with --ad-fault no-fill replays twice to its end state ({detail})")
-    return 1 if failed else 0
+    return checks.exit_code()
 
 
 if __name__ == "__main__":
