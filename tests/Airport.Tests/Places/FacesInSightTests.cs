@@ -68,6 +68,24 @@ public class FacesInSightTests
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
+    // The fountain on the square stands in front of the bench: its lights, jets and statues come and go over
+    // whoever sits there or lies in the pram, press after press.
+    [Fact]
+    public void No_drawing_hides_a_face_on_the_square_while_the_fountain_plays()
+    {
+        var engine = Settled("Outdoor");
+        var button = engine.Current!.AllObjects().First(o => o.Path == "/Canvas/Props/statue display/Button");
+        var people = engine.Current.AllObjects().SelectMany(o => o.GetAll<Character>()).ToList();
+        var hidden = new List<string>();
+        for (int press = 1; press <= 5; press++)
+        {
+            engine.Input.Press(button);
+            for (int i = 0; i < 30; i++) engine.Frame();
+            hidden.AddRange(people.SelectMany(c => Hidden(engine, c)).Select(h => $"after {press} presses: {h}"));
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
     static GameEngine Load(string place)
     {
         ClassWideState.Reset();
