@@ -1,21 +1,19 @@
 using Airport.Engine.Objects;
 using Airport.Engine.Runtime;
 using Airport.Engine.Sound;
-using YamlDotNet.RepresentationModel;
 
 namespace Airport.Engine.Scenes;
 
 /// <summary>What the readers of one scene share: its problems, node origins, late work and lookups.</summary>
 public sealed class BuildContext
 {
-    public BuildContext(string file, Scene scene, ScriptRegistry scripts, Func<string, SoundClip?> clips, Func<string, bool>? artExists, NodeOrigins origins)
+    public BuildContext(string file, Scene scene, ScriptRegistry scripts, Func<string, SoundClip?> clips, Func<string, bool>? artExists)
     {
         File = file;
         Scene = scene;
         Scripts = scripts;
         Clips = clips;
         ArtExists = artExists;
-        Origins = origins;
     }
 
     public string File { get; }
@@ -23,27 +21,23 @@ public sealed class BuildContext
     public ScriptRegistry Scripts { get; }
     public Func<string, SoundClip?> Clips { get; }
     public Func<string, bool>? ArtExists { get; }
-    public NodeOrigins Origins { get; }
     public List<SceneProblem> Problems { get; } = new();
 
     /// <summary>Work that needs the whole tree (references, bindings), run in order once it is built.</summary>
     public List<Action> Later { get; } = new();
 
-    public void Problem(YamlNode? at, SceneObject? o, string field, string message)
-    {
-        var (file, line) = at == null ? (File, 0) : Origins.Of(at, File);
-        Problems.Add(new SceneProblem(file, line, o?.Path ?? "", field, message));
-    }
+    public void Problem(SceneNode? at, SceneObject? o, string field, string message) =>
+        Problems.Add(new SceneProblem(at?.File ?? File, at?.Line ?? 0, o?.Path ?? "", field, message));
 
     /// <summary>Runs a reading step; a <see cref="FormatException"/> becomes a problem at that node.</summary>
-    public void Try(YamlNode at, SceneObject? o, string field, Action read)
+    public void Try(SceneNode at, SceneObject? o, string field, Action read)
     {
         try { read(); }
         catch (FormatException e) { Problem(at, o, field, e.Message); }
     }
 
     /// <summary>The node each object was built from, so a problem can say where an object is written.</summary>
-    public Dictionary<SceneObject, YamlNode> ObjectNodes { get; } = new(ReferenceEqualityComparer.Instance);
+    public Dictionary<SceneObject, SceneNode> ObjectNodes { get; } = new(ReferenceEqualityComparer.Instance);
 
     Dictionary<string, List<SceneObject>>? byName;
 
@@ -100,7 +94,6 @@ public sealed class BuildContext
     string Place(SceneObject o)
     {
         if (!ObjectNodes.TryGetValue(o, out var node)) return o.Path;
-        var (file, line) = Origins.Of(node, File);
-        return $"{o.Path} ({System.IO.Path.GetFileName(file)}:{line})";
+        return $"{o.Path} ({System.IO.Path.GetFileName(node.File)}:{node.Line})";
     }
 }

@@ -5,7 +5,6 @@ using Airport.Engine.Ads;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 using Airport.Engine.Sound;
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -26,12 +25,12 @@ public sealed class ScriptFieldReader
     public static Type? ElementType(Type t) =>
         t.IsArray ? t.GetElementType() : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
 
-    public void Read(Script script, YamlNode fields, YamlNode at)
+    public void Read(Script script, SceneNode fields, SceneNode at)
     {
         var o = script.Owner;
         var type = script.GetType();
         var given = new HashSet<string>(StringComparer.Ordinal);
-        if (fields is not YamlScalarNode { Value: "" or null })
+        if (fields is not TextNode { Value: "" })
             foreach (var (name, value) in Entries(fields))
             {
                 var label = $"{type.Name}.{name}";
@@ -56,7 +55,7 @@ public sealed class ScriptFieldReader
             .Where(m => IsReference(ElementType(m.FieldType) ?? m.FieldType) && m.GetCustomAttribute<OptionalAttribute>() == null)
             .ToArray();
 
-    void Assign(Script script, FieldInfo member, YamlNode value, string label)
+    void Assign(Script script, FieldInfo member, SceneNode value, string label)
     {
         var t = member.FieldType;
         var element = ElementType(t);
@@ -84,16 +83,16 @@ public sealed class ScriptFieldReader
     /// (<c>{ 0: a, 3: b, others: c }</c>), as long as the script needs or up to its last given index.
     /// Missing entries are reported by index and left empty.
     /// </summary>
-    List<YamlNode?> ListEntries(YamlNode value, int needed, string label, SceneObject o)
+    List<SceneNode?> ListEntries(SceneNode value, int needed, string label, SceneObject o)
     {
-        if (value is YamlSequenceNode seq)
+        if (value is ListNode seq)
         {
-            if (seq.Children.Count < needed)
-                context.Problem(value, o, $"{label}[{seq.Children.Count}]", $"has {seq.Children.Count} entries, needs {needed}");
-            return seq.Children.ToList<YamlNode?>();
+            if (seq.Count < needed)
+                context.Problem(value, o, $"{label}[{seq.Count}]", $"has {seq.Count} entries, needs {needed}");
+            return [.. seq.Items];
         }
-        var given = new SortedDictionary<int, YamlNode>();
-        YamlNode? others = null;
+        var given = new SortedDictionary<int, SceneNode>();
+        SceneNode? others = null;
         foreach (var (key, node) in ValueReader.Entries(value))
         {
             if (key == "others") { others = node; continue; }
@@ -103,7 +102,7 @@ public sealed class ScriptFieldReader
             given[index] = node;
         }
         int count = Math.Max(needed, given.Count == 0 ? 0 : given.Keys.Max() + 1);
-        var items = new List<YamlNode?>(count);
+        var items = new List<SceneNode?>(count);
         for (int i = 0; i < count; i++)
         {
             var item = given.GetValueOrDefault(i) ?? others;
@@ -113,7 +112,7 @@ public sealed class ScriptFieldReader
         return items;
     }
 
-    object? Plain(Type t, YamlNode value, SceneObject o, string label)
+    object? Plain(Type t, SceneNode value, SceneObject o, string label)
     {
         if (t == typeof(int)) return Int(value);
         if (t == typeof(float)) return Float(value);
@@ -133,7 +132,7 @@ public sealed class ScriptFieldReader
         throw new FormatException($"fields of kind {t.Name} cannot be set from scene data");
     }
 
-    void Later(Script script, YamlNode value, Type kind, string label, Action<object?> set, FieldInfo member)
+    void Later(Script script, SceneNode value, Type kind, string label, Action<object?> set, FieldInfo member)
     {
         var path = Text(value);
         var self = script.Owner;
