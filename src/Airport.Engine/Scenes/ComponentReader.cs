@@ -84,7 +84,7 @@ public sealed class ComponentReader
                         "take" => false,
                         var other => throw new FormatException($"touch is pass or take, not \"{other}\""),
                     };
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         bool pressable = o.Get<Button>() != null || o.Get<Slider>() != null || o.GetAll<Script>().Any(s => s is IDragHandler);
                         if (p.PassesPresses && pressable)
@@ -130,7 +130,7 @@ public sealed class ComponentReader
         var targetPath = Get("target");
         var scriptClass = Get("script");
         var operation = Get("call");
-        context.Later.Add(() =>
+        context.Later(() =>
         {
             var target = context.Resolve(targetPath, control, out var why);
             if (target == null) { context.Problem(press, control, field, why); return; }
@@ -160,7 +160,7 @@ public sealed class ComponentReader
                 case "value": s.Value = Float(v); return true;
                 case "knob":
                     var path = Text(v);
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         s.Knob = context.Resolve(path, o, out var why);
                         if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
@@ -260,7 +260,7 @@ public sealed class ComponentReader
                 case "default":
                     a.DefaultState = Text(v);
                     // Checked once every state is read, and also when there are no states at all.
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
                             context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
@@ -269,7 +269,7 @@ public sealed class ComponentReader
                 case "states":
                     foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
                     // A state that makes a sound plays it on the object's own audio source.
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
                     });

@@ -22,8 +22,7 @@ public sealed class SceneBuilder
     {
         foreach (var node in objects)
             if (Object(node, null) is { } root) context.Scene.AddRoot(root);
-        foreach (var work in context.Later) work();
-        context.Later.Clear();
+        context.RunLater();
     }
 
     SceneObject? Object(SceneNode node, SceneObject? parent)

@@ -104,11 +104,13 @@ public sealed class TemplateExpander
     static MapNode Strip(MapNode node)
     {
         var name = node.ContainsKey("name") ? null : NameOf(node);
-        var entries = new List<MapEntry>(node.Count + 1);
-        if (name != null) entries.Add(new MapEntry("name", node.Line, new TextNode(name, node.File, node.Line)));
+        int count = node.Count + (name == null ? 0 : 1) - (node.ContainsKey("use") ? 1 : 0) - (node.ContainsKey("with") ? 1 : 0);
+        var entries = new MapEntry[count];
+        int n = 0;
+        if (name != null) entries[n++] = new MapEntry("name", node.Line, new TextNode(name, node.File, node.Line));
         foreach (var entry in node.Entries)
-            if (entry.Key is not ("use" or "with")) entries.Add(entry);
-        return MapNode.Of([.. entries], node);
+            if (entry.Key is not ("use" or "with")) entries[n++] = entry;
+        return MapNode.Of(entries, node);
     }
 
     /// <summary>
@@ -174,7 +176,10 @@ public sealed class TemplateExpander
     SceneNode Merge(SceneNode under, SceneNode over)
     {
         if (under is not MapNode baseMap || over is not MapNode overMap) return over;
-        var entries = new MapEntry[baseMap.Count + overMap.Count];
+        int added = 0;
+        foreach (var entry in overMap.Entries)
+            if (!baseMap.ContainsKey(entry.Key)) added++;
+        var entries = new MapEntry[baseMap.Count + added];
         int n = 0;
         // One pass in the base's order, then what only the object adds: a key is never set twice.
         foreach (var entry in baseMap.Entries)
@@ -183,7 +188,7 @@ public sealed class TemplateExpander
         foreach (var entry in overMap.Entries)
             if (!baseMap.ContainsKey(entry.Key))
                 entries[n++] = entry.Key == "children" ? entry with { Value = WithoutStubs(entry.Value) } : entry;
-        return MapNode.Of(n == entries.Length ? entries : entries[..n], overMap);
+        return MapNode.Of(entries, overMap);
     }
 
     SceneNode MergeChildren(SceneNode under, SceneNode over)
