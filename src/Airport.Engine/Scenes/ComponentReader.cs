@@ -267,7 +267,11 @@ public sealed class ComponentReader
                     });
                     return true;
                 case "states":
-                    foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
+                    foreach (var (name, state) in Entries(v))
+                    {
+                        try { a.AddState(State(name, state, o)); }
+                        catch (FormatException e) { context.Problem(state, o, $"anim.states.{name}", e.Message); }
+                    }
                     // A state that makes a sound plays it on the object's own audio source.
                     context.Later(() =>
                     {
@@ -287,7 +291,8 @@ public sealed class ComponentReader
         foreach (var (key, value) in Entries(node))
         {
             if (key == "loop") loop = Bool(value);
-            else if (key == "tracks") tracks.AddRange(List(value).Items.SelectMany(Tracks));
+            else if (key == "tracks")
+                foreach (var track in List(value).Items) Tracks(track, tracks);
             else if (key == "sounds") sounds.AddRange(List(value).Items.Select(cue => Cue(cue, o, name)).OfType<SoundCue>());
             else throw new FormatException($"unknown key \"{key}\" in a state (expected loop, tracks or sounds)");
         }
@@ -306,17 +311,24 @@ public sealed class ComponentReader
     }
 
     /// <summary>A track entry names a path and one or more properties, each with [[time, value], ...] keys.</summary>
-    static IEnumerable<AnimationTrack> Tracks(SceneNode node)
+    static void Tracks(SceneNode node, List<AnimationTrack> into)
     {
-        var entries = Entries(node).ToList();
-        var path = entries.Where(e => e.Key == "path").Select(e => Text(e.Value)).FirstOrDefault() ?? ".";
-        foreach (var (key, value) in entries.Where(e => e.Key != "path"))
+        var entries = Entries(node);
+        var path = Map(node).TryGetValue("path", out var pathNode) ? Text(pathNode) : ".";
+        foreach (var (key, value) in entries)
         {
+            if (key == "path") continue;
             if (!Properties.TryGetValue(key, out var property))
                 throw new FormatException($"unknown animated property \"{key}\" (expected one of {string.Join(", ", Properties.Keys)})");
-            var keys = List(value).Items.Select(k => Numbers(k, 2, 2)).Select(k => new Keyframe(k[0], k[1])).ToList();
-            if (keys.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
-            yield return new AnimationTrack(path, property, keys);
+            var written = List(value);
+            if (written.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
+            var keys = new Keyframe[written.Count];
+            for (int i = 0; i < keys.Length; i++)
+            {
+                var k = Vector2(written.Items[i]);
+                keys[i] = new Keyframe(k.X, k.Y);
+            }
+            into.Add(new AnimationTrack(path, property, keys));
         }
     }
 }
