@@ -52,12 +52,12 @@ public class BodySyncTests
         { "the box made kinematic over no floor", e =>
             {
                 Find(e, "box").Get<RigidBody>()!.BodyType = 1;
-                Find(e, "floor").SetActive(false);
+                Find(e, "floor").Get<BoxCollider>()!.Enabled = false;
             }, 0f, -2f },
         { "the box frozen in place over no floor", e =>
             {
                 Find(e, "box").Get<RigidBody>()!.Constraints = RigidBody.FreezeX | RigidBody.FreezeY;
-                Find(e, "floor").SetActive(false);
+                Find(e, "floor").Get<BoxCollider>()!.Enabled = false;
             }, 0f, -2f },
         { "the place loaded again after the floor moved", e =>
             {
