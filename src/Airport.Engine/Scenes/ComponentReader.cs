@@ -2,7 +2,6 @@ using Airport.Engine.Animation;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -22,7 +21,7 @@ public sealed class ComponentReader
 
     public ComponentReader(BuildContext context) => this.context = context;
 
-    public bool Read(string key, YamlNode node, SceneObject o)
+    public bool Read(string key, SceneNode node, SceneObject o)
     {
         switch (key)
         {
@@ -38,16 +37,15 @@ public sealed class ComponentReader
         }
     }
 
-    void Each(YamlNode node, SceneObject o, string block, Func<string, YamlNode, bool> readKey)
+    void Each(SceneNode node, SceneObject o, string block, Func<string, SceneNode, bool> readKey)
     {
-        if (node is YamlScalarNode { Value: "" or null }) return;
+        if (node is TextNode { Value: "" }) return;
         // Plain try blocks, not the context's: a load reads thousands of keys, and the field's name is only
         // made when there is a problem to name it in.
         try
         {
-            foreach (var (k, value) in Map(node).Children)
+            foreach (var (key, value) in Map(node).Entries)
             {
-                var key = Key(k);
                 try
                 {
                     if (!readKey(key, value)) context.Problem(value, o, $"{block}.{key}", "unknown key");
@@ -64,7 +62,7 @@ public sealed class ComponentReader
         }
     }
 
-    Func<string, YamlNode, bool> Picture(SceneObject o)
+    Func<string, SceneNode, bool> Picture(SceneObject o)
     {
         var p = o.Add(new Picture());
         return (key, v) =>
@@ -86,7 +84,7 @@ public sealed class ComponentReader
                         "take" => false,
                         var other => throw new FormatException($"touch is pass or take, not \"{other}\""),
                     };
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         bool pressable = o.Get<Button>() != null || o.Get<Slider>() != null || o.GetAll<Script>().Any(s => s is IDragHandler);
                         if (p.PassesPresses && pressable)
@@ -98,7 +96,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Button(SceneObject o)
+    Func<string, SceneNode, bool> Button(SceneObject o)
     {
         var b = o.Add(new Button());
         return (key, v) =>
@@ -107,7 +105,7 @@ public sealed class ComponentReader
             {
                 case "enabled": b.Enabled = Bool(v); return true;
                 case "press":
-                    var presses = v is YamlSequenceNode seq ? seq.Children.ToList() : new List<YamlNode> { v };
+                    IReadOnlyList<SceneNode> presses = v is ListNode seq ? seq.Items : [v];
                     foreach (var press in presses) context.Try(press, o, "button.press", () => Binding(o, b, Map(press)));
                     return true;
                 default: return false;
@@ -115,7 +113,7 @@ public sealed class ComponentReader
         };
     }
 
-    void Binding(SceneObject control, Button button, YamlMappingNode press) =>
+    void Binding(SceneObject control, Button button, MapNode press) =>
         Bind(control, press, "button.press", Type.EmptyTypes, button.Bindings.Add, (type, _, operation, scriptClass) =>
         {
             if (PressHandlerAttribute.TableOf(type, operation) is { } rows && !rows.Tests.Any(t => t.Matches(control)))
@@ -125,14 +123,14 @@ public sealed class ComponentReader
     static string TagOf(SceneObject control) => control.Tag == "Untagged" ? "" : $" or the tag \"{control.Tag}\"";
 
     /// <summary>Reads { target, script, call } and checks, once the tree is built, that the operation exists with these parameters.</summary>
-    void Bind(SceneObject control, YamlMappingNode press, string field, Type[] parameters, Action<PressBinding> add,
+    void Bind(SceneObject control, MapNode press, string field, Type[] parameters, Action<PressBinding> add,
         Action<Type, System.Reflection.MethodInfo, string, string>? check = null)
     {
-        string Get(string k) => press.Children.TryGetValue(new YamlScalarNode(k), out var n) ? Text(n) : throw new FormatException($"a binding needs \"{k}\"");
+        string Get(string k) => press.TryGetValue(k, out var n) ? Text(n) : throw new FormatException($"a binding needs \"{k}\"");
         var targetPath = Get("target");
         var scriptClass = Get("script");
         var operation = Get("call");
-        context.Later.Add(() =>
+        context.Later(() =>
         {
             var target = context.Resolve(targetPath, control, out var why);
             if (target == null) { context.Problem(press, control, field, why); return; }
@@ -151,7 +149,7 @@ public sealed class ComponentReader
         });
     }
 
-    Func<string, YamlNode, bool> Slider(SceneObject o)
+    Func<string, SceneNode, bool> Slider(SceneObject o)
     {
         var s = o.Add(new Slider());
         return (key, v) =>
@@ -162,7 +160,7 @@ public sealed class ComponentReader
                 case "value": s.Value = Float(v); return true;
                 case "knob":
                     var path = Text(v);
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         s.Knob = context.Resolve(path, o, out var why);
                         if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
@@ -175,7 +173,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Collider(SceneObject o)
+    Func<string, SceneNode, bool> Collider(SceneObject o)
     {
         var c = o.Add(new BoxCollider());
         return (key, v) =>
@@ -190,7 +188,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Body(SceneObject o)
+    Func<string, SceneNode, bool> Body(SceneObject o)
     {
         var b = o.Add(new RigidBody());
         return (key, v) =>
@@ -205,7 +203,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Sound(SceneObject o)
+    Func<string, SceneNode, bool> Sound(SceneObject o)
     {
         var s = o.Add(new AudioSource());
         return (key, v) =>
@@ -226,7 +224,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Particles(SceneObject o)
+    Func<string, SceneNode, bool> Particles(SceneObject o)
     {
         var p = o.Add(new ParticleEffect());
         return (key, v) =>
@@ -242,7 +240,7 @@ public sealed class ComponentReader
                 case "gravity": p.Gravity = Float(v); return true;
                 case "duration": p.Duration = Float(v); return true;
                 case "colour": p.Colour = Colour(v); return true;
-                case "palette": p.Palette = List(v).Children.Select(Colour).ToList(); return true;
+                case "palette": p.Palette = List(v).Items.Select(Colour).ToList(); return true;
                 case "spin": p.Spin = Float(v); return true;
                 case "autoplay": p.PlayOnStart = Bool(v); return true;
                 case "art": p.Art = Text(v); return true;
@@ -251,7 +249,7 @@ public sealed class ComponentReader
         };
     }
 
-    Func<string, YamlNode, bool> Anim(SceneObject o)
+    Func<string, SceneNode, bool> Anim(SceneObject o)
     {
         var a = o.Add(new AnimationPlayer());
         return (key, v) =>
@@ -262,7 +260,7 @@ public sealed class ComponentReader
                 case "default":
                     a.DefaultState = Text(v);
                     // Checked once every state is read, and also when there are no states at all.
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
                             context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
@@ -271,7 +269,7 @@ public sealed class ComponentReader
                 case "states":
                     foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
                     // A state that makes a sound plays it on the object's own audio source.
-                    context.Later.Add(() =>
+                    context.Later(() =>
                     {
                         if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
                     });
@@ -281,7 +279,7 @@ public sealed class ComponentReader
         };
     }
 
-    AnimationState State(string name, YamlNode node, SceneObject o)
+    AnimationState State(string name, SceneNode node, SceneObject o)
     {
         bool loop = false;
         var tracks = new List<AnimationTrack>();
@@ -289,18 +287,18 @@ public sealed class ComponentReader
         foreach (var (key, value) in Entries(node))
         {
             if (key == "loop") loop = Bool(value);
-            else if (key == "tracks") tracks.AddRange(List(value).SelectMany(Tracks));
-            else if (key == "sounds") sounds.AddRange(List(value).Select(cue => Cue(cue, o, name)).OfType<SoundCue>());
+            else if (key == "tracks") tracks.AddRange(List(value).Items.SelectMany(Tracks));
+            else if (key == "sounds") sounds.AddRange(List(value).Items.Select(cue => Cue(cue, o, name)).OfType<SoundCue>());
             else throw new FormatException($"unknown key \"{key}\" in a state (expected loop, tracks or sounds)");
         }
         return new AnimationState(name, tracks, loop, sounds);
     }
 
     /// <summary>A sound of a state: [time, clip].</summary>
-    SoundCue? Cue(YamlNode node, SceneObject o, string state)
+    SoundCue? Cue(SceneNode node, SceneObject o, string state)
     {
-        var parts = List(node).ToList();
-        if (parts.Count != 2) throw new FormatException("a sound of a state is [time, clip]");
+        var parts = List(node).Items;
+        if (parts.Length != 2) throw new FormatException("a sound of a state is [time, clip]");
         var time = Float(parts[0]);
         var clip = context.Clips(Text(parts[1]));
         if (clip == null) context.Problem(parts[1], o, $"anim.states.{state}.sounds", $"there is no sound \"{Text(parts[1])}\"");
@@ -308,7 +306,7 @@ public sealed class ComponentReader
     }
 
     /// <summary>A track entry names a path and one or more properties, each with [[time, value], ...] keys.</summary>
-    static IEnumerable<AnimationTrack> Tracks(YamlNode node)
+    static IEnumerable<AnimationTrack> Tracks(SceneNode node)
     {
         var entries = Entries(node).ToList();
         var path = entries.Where(e => e.Key == "path").Select(e => Text(e.Value)).FirstOrDefault() ?? ".";
@@ -316,7 +314,7 @@ public sealed class ComponentReader
         {
             if (!Properties.TryGetValue(key, out var property))
                 throw new FormatException($"unknown animated property \"{key}\" (expected one of {string.Join(", ", Properties.Keys)})");
-            var keys = List(value).Select(k => Numbers(k, 2, 2)).Select(k => new Keyframe(k[0], k[1])).ToList();
+            var keys = List(value).Items.Select(k => Numbers(k, 2, 2)).Select(k => new Keyframe(k[0], k[1])).ToList();
             if (keys.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
             yield return new AnimationTrack(path, property, keys);
         }
