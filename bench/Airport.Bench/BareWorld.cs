@@ -11,7 +11,8 @@ namespace Airport.Bench;
 /// A bare Aether world that is an exact copy of the engine's own for a loaded place: the same boxes (sizes,
 /// places, body types), the same masses (a body frozen in place weighs as the engine makes it weigh), the same
 /// gravity on each body, the same pairs filtered out as Aether builds contacts (a person and what it carries,
-/// pairs told to ignore each other), riders as sensors and single frozen axes held, with no scene tree.
+/// pairs told to ignore each other), riders as sensors and frozen axes held (a body frozen in place on both
+/// axes is put back after every step, as the engine puts it back), with no scene tree.
 /// What the engine's frame is measured against.
 /// </summary>
 public sealed class BareWorld
@@ -19,7 +20,8 @@ public sealed class BareWorld
     const float PinnedDensity = 1e6f;
 
     readonly World world = new(new AVector2(0, PhysicsWorld.Gravity));
-    readonly List<Body> falling = new();
+    // Each person's bodies (its own, its hands' and what it holds), with where they rest and how far lifting moves them.
+    readonly List<(Body Body, AVector2 Resting, float Lift)> lifted = new();
     readonly List<(Body Body, float Force)> pulled = new();
     readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
     readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
@@ -29,6 +31,7 @@ public sealed class BareWorld
     {
         engineWorld = engine.Physics;
         world.ContactManager.ContactFilter = ShouldTouch;
+        var people = Places.People(engine).ToHashSet();
         foreach (var o in engine.DrawOrder())
         {
             var collider = o.Get<BoxCollider>();
@@ -50,12 +53,13 @@ public sealed class BareWorld
             owners[fixture] = (collider, carriers);
             // A place on a person (a hand) rides along and pushes nothing, as in the game.
             if (rb == null && carriers.Count > 0) fixture.IsSensor = true;
+            var person = Person(o, people);
+            if (person != null) lifted.Add((body, body.Position, Places.LiftedHeight - person.WorldPosition.Y));
             if (type != BodyType.Dynamic) continue;
             bool x = (rb!.Constraints & RigidBody.FreezeX) != 0, y = (rb.Constraints & RigidBody.FreezeY) != 0;
             body.Mass = Math.Max(width * height, 1e-6f) * (x && y ? PinnedDensity : 1f);
             if (rb.GravityScale != 0f) pulled.Add((body, body.Mass * PhysicsWorld.Gravity * rb.GravityScale));
-            if (x != y) frozen.Add((body, x, y, body.Position));
-            falling.Add(body);
+            if (x || y) frozen.Add((body, x, y, body.Position));
         }
     }
 
@@ -65,7 +69,7 @@ public sealed class BareWorld
     {
         foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
         world.Step(FrameClock.FrameSeconds);
-        // A single frozen axis stays where it was, as the engine holds it.
+        // A frozen axis stays where it was, as the engine holds it.
         foreach (var (body, x, y, at) in frozen)
         {
             var p = body.Position;
@@ -77,15 +81,25 @@ public sealed class BareWorld
         }
     }
 
-    /// <summary>Puts every dynamic body back up in the air, as <see cref="Places.LiftEveryone"/> does for people.</summary>
+    /// <summary>
+    /// Puts every person back up in the air with all it carries, as <see cref="Places.LiftEveryone"/> does in the
+    /// engine: the same bodies, moved as far from where they rested.
+    /// </summary>
     public void LiftEveryone()
     {
-        foreach (var body in falling)
+        foreach (var (body, resting, lift) in lifted)
         {
-            body.SetTransform(new AVector2(body.Position.X, 3.4f), 0f);
+            body.SetTransform(new AVector2(resting.X, resting.Y + lift), 0f);
             body.LinearVelocity = AVector2.Zero;
         }
         for (int i = 0; i < frozen.Count; i++) frozen[i] = frozen[i] with { At = frozen[i].Body.Position };
+    }
+
+    static SceneObject? Person(SceneObject o, HashSet<SceneObject> people)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            if (people.Contains(x)) return x;
+        return null;
     }
 
     bool ShouldTouch(Fixture fixtureA, Fixture fixtureB)

@@ -20,7 +20,7 @@ public static class FramePairs
         var table = new StringBuilder();
         foreach (var state in new[] { "Resting", "Falling" })
         {
-            var ratios = new List<double>();
+            var ratios = new List<(double Engine, double Bare)>();
             foreach (var place in Places.Names)
             {
                 var engine = Places.Resting(place);
@@ -39,10 +39,10 @@ public static class FramePairs
                     for (int i = 0; i < FramesPerBlock; i++) bare.Step();
                     bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
                 }
-                ratios.Add(Median(engineTimes) / Median(bareTimes));
+                ratios.Add((Median(engineTimes), Median(bareTimes)));
             }
             table.AppendLine($"| engine frame / its own world bare, {state.ToLowerInvariant()}, in alternation | at most 1.3× | "
-                + string.Join(", ", Places.Names.Zip(ratios, (p, r) => $"{p} {r.ToString("0.00", CultureInfo.InvariantCulture)}×")) + " |");
+                + string.Join(", ", Places.Names.Zip(ratios, (p, r) => string.Create(CultureInfo.InvariantCulture, $"{p} {r.Engine / r.Bare:0.00}× ({r.Engine:0} µs / {r.Bare:0} µs)"))) + " |");
         }
         return table.ToString();
     }

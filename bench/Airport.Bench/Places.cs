@@ -39,13 +39,16 @@ public static class Places
     public static IEnumerable<SceneObject> People(GameEngine engine) =>
         engine.DrawOrder().Where(o => o.Get<Character>() != null && o.ActiveInHierarchy).ToList();
 
+    /// <summary>How high <see cref="LiftEveryone"/> puts people.</summary>
+    public const float LiftedHeight = 3.4f;
+
     /// <summary>Lifts every person into the air above where they are, so the next frames are all falling.</summary>
     public static void LiftEveryone(GameEngine engine)
     {
         foreach (var person in People(engine))
         {
             var p = person.WorldPosition;
-            person.WorldPosition = new(p.X, 3.4f, p.Z);
+            person.WorldPosition = new(p.X, LiftedHeight, p.Z);
         }
     }
 
@@ -59,7 +62,7 @@ public static class Places
         {
             var copy = Copies.Of(model, parent);
             // Rows of 25 across the floor, each row higher up, so a big crowd starts in the air, never under the floor.
-            copy.WorldPosition = new(-8f + 16f * (i % 25) / 24f, 3.4f + 0.5f * (i / 25), model.WorldPosition.Z);
+            copy.WorldPosition = new(-8f + 16f * (i % 25) / 24f, LiftedHeight + 0.5f * (i / 25), model.WorldPosition.Z);
         }
     }
 

@@ -10,7 +10,33 @@ public sealed class RigidBody : Component
 {
     public const int FreezeX = 1, FreezeY = 2, FreezeRotation = 4;
 
-    public int BodyType { get; set; }
+    int bodyType;
+    int constraints = FreezeRotation;
+
+    public int BodyType
+    {
+        get => bodyType;
+        set
+        {
+            if (bodyType == value) return;
+            bodyType = value;
+            Version++;
+        }
+    }
+
     public float GravityScale { get; set; } = 1f;
-    public int Constraints { get; set; } = FreezeRotation;
+
+    public int Constraints
+    {
+        get => constraints;
+        set
+        {
+            if (constraints == value) return;
+            constraints = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Counts changes to the body type and constraints; the pull of gravity is read every step.</summary>
+    internal int Version { get; private set; }
 }

@@ -23,6 +23,7 @@ public sealed class SceneObject
     Vector3 worldScale;
     bool worldDirty = true;
     bool worldScaleDirty = true;
+    bool isDestroyed;
 
     public SceneObject(string name, bool active = true)
     {
@@ -47,7 +48,24 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public int ChildCount => children.Count;
     public IReadOnlyList<Component> Components => components;
-    public bool IsDestroyed { get; internal set; }
+
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            if (isDestroyed == value) return;
+            isDestroyed = value;
+            Scene?.ActivityChanged();
+        }
+    }
+
+    /// <summary>
+    /// Counts moves of the world placement, this object's own or one above it, so whoever mirrors the
+    /// placement elsewhere (the physics) reads it again only after a move. A read of the placement
+    /// always comes before the next count, since every move after it marks the object again.
+    /// </summary>
+    internal int PlacementVersion { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -95,6 +113,7 @@ public sealed class SceneObject
         if (activeSelf == active) return;
         var before = ActivitySnapshot();
         activeSelf = active;
+        Scene?.ActivityChanged();
         Scene?.Host?.OnActivityChanged(before);
     }
 
@@ -218,6 +237,7 @@ public sealed class SceneObject
     {
         if (worldDirty) return;
         worldDirty = worldScaleDirty = true;
+        PlacementVersion++;
         foreach (var child in children) child.Invalidate();
     }
 

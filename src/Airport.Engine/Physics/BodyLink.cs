@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using Airport.Engine.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
@@ -9,6 +10,10 @@ namespace Airport.Engine.Physics;
 /// <summary>The physics body that stands for one box collider, and what was last synced between them.</summary>
 sealed class BodyLink
 {
+    // Never a count an object has, so a new link is read in full.
+    int placementVersion = -1, colliderVersion, bodyVersion, activityVersion;
+    Scene? activityScene;
+
     public BodyLink(BoxCollider collider, AetherBody body)
     {
         Collider = collider;
@@ -31,4 +36,30 @@ sealed class BodyLink
     /// with. Read again only when the tree changes shape.
     /// </summary>
     public List<SceneObject> Carriers { get; } = new();
+
+    /// <summary>
+    /// Nothing the body is made from changed since <see cref="Remember"/>: not the object's placement (nor an
+    /// object's above it), the box, the rigid body's type and constraints, nor what is switched on in the scene.
+    /// </summary>
+    public bool UpToDate
+    {
+        get
+        {
+            var o = Collider.Owner;
+            return o.PlacementVersion == placementVersion && Collider.Version == colliderVersion
+                && (RigidBody?.Version ?? 0) == bodyVersion && o.Scene == activityScene
+                && (activityScene?.ActivityVersion ?? 0) == activityVersion;
+        }
+    }
+
+    /// <summary>Notes the object side as the body now mirrors it; call after reading the placement.</summary>
+    public void Remember()
+    {
+        var o = Collider.Owner;
+        placementVersion = o.PlacementVersion;
+        colliderVersion = Collider.Version;
+        bodyVersion = RigidBody?.Version ?? 0;
+        activityScene = o.Scene;
+        activityVersion = activityScene?.ActivityVersion ?? 0;
+    }
 }

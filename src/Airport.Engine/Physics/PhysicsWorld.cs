@@ -31,6 +31,8 @@ public sealed class PhysicsWorld
     HashSet<ColliderPair> touchingNow = new();
     readonly List<(BoxCollider, BoxCollider)> begun = new();
     readonly List<BodyLink> unseen = new();
+    // The links in the order of the colliders they were made for.
+    readonly List<BodyLink> order = new();
     IReadOnlyList<BoxCollider>? lastColliders;
 
     public PhysicsWorld()
@@ -54,21 +56,49 @@ public sealed class PhysicsWorld
     /// </summary>
     public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
     {
-        // A new list of colliders means the tree changed shape: who carries whom is read again.
+        // A new list of colliders means the tree changed shape: who carries whom is read again, and every body
+        // is read in full. Otherwise a body is read only when something it is made from changed.
         bool reshaped = !ReferenceEquals(colliders, lastColliders);
         lastColliders = colliders;
-        foreach (var link in links.Values) link.Seen = false;
-        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i], reshaped);
+        if (reshaped) Relist(colliders);
+        for (int i = 0; i < order.Count; i++) Sync(order[i], reshaped);
+        for (int i = 0; i < order.Count; i++) ApplyGravity(order[i]);
+        world.Step(dt);
+        CollectTouches();
+        for (int i = 0; i < order.Count; i++) WriteBack(order[i]);
+        return begun;
+    }
+
+    /// <summary>Lists the links in the colliders' order, making bodies for new colliders and removing those of gone ones.</summary>
+    void Relist(IReadOnlyList<BoxCollider> colliders)
+    {
+        foreach (var link in order) link.Seen = false;
+        order.Clear();
+        foreach (var collider in colliders)
+        {
+            if (!links.TryGetValue(collider, out var link))
+            {
+                link = new BodyLink(collider, world.CreateBody(AVector2.Zero, 0f, BodyType.Static));
+                link.Body.FixedRotation = true;
+                link.Body.IgnoreGravity = true;
+                link.Body.SleepingAllowed = false;
+                links[collider] = link;
+                link.RigidBody = collider.Owner.Get<RigidBody>();
+                ReadCarriers(link);
+            }
+            else
+            {
+                // Components are only ever added, and adding one changes the tree's shape.
+                link.RigidBody = collider.Owner.Get<RigidBody>();
+                if (ReadCarriers(link)) Refilter(link);
+            }
+            link.Seen = true;
+            order.Add(link);
+        }
         unseen.Clear();
         foreach (var link in links.Values)
             if (!link.Seen) unseen.Add(link);
         foreach (var gone in unseen) Remove(gone);
-
-        foreach (var link in links.Values) ApplyGravity(link);
-        world.Step(dt);
-        CollectTouches();
-        foreach (var link in links.Values) WriteBack(link);
-        return begun;
     }
 
     /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
@@ -97,29 +127,19 @@ public sealed class PhysicsWorld
 
     static Vector2 Centre(BodyLink link) => new Vector2(link.SyncedPosition.X, link.SyncedPosition.Y) + link.FixtureOffset;
 
-    void Sync(BoxCollider collider, bool reshaped)
+    void Sync(BodyLink link, bool reshaped)
     {
+        if (!reshaped && link.UpToDate) return;
+        var collider = link.Collider;
         var o = collider.Owner;
-        if (!links.TryGetValue(collider, out var link))
-        {
-            link = new BodyLink(collider, world.CreateBody(AVector2.Zero, 0f, BodyType.Static));
-            link.Body.FixedRotation = true;
-            link.Body.IgnoreGravity = true;
-            link.Body.SleepingAllowed = false;
-            links[collider] = link;
-            link.RigidBody = o.Get<RigidBody>();
-            ReadCarriers(link);
-        }
-        else if (reshaped)
-        {
-            // Components are only ever added, and adding one changes the tree's shape.
-            link.RigidBody = o.Get<RigidBody>();
-            if (ReadCarriers(link)) Refilter(link);
-        }
-        link.Seen = true;
         bool active = o.ActiveInHierarchy && !o.IsDestroyed;
         if (link.Body.Enabled != active) link.Body.Enabled = active;
-        if (!active) return;
+        if (!active)
+        {
+            // Switching it on again counts as a change, so what moved meanwhile is read then.
+            link.Remember();
+            return;
+        }
 
         var rb = link.RigidBody;
         var type = rb == null ? BodyType.Static : rb.BodyType == 1 ? BodyType.Kinematic : BodyType.Dynamic;
@@ -155,6 +175,7 @@ public sealed class PhysicsWorld
             link.Body.Awake = true;
             link.SyncedPosition = position;
         }
+        link.Remember();
     }
 
     void Reshape(BodyLink link, Vector2 size, Vector2 offset)
@@ -192,6 +213,10 @@ public sealed class PhysicsWorld
             var corner = box.Vertices[i];
             box.Vertices[i] = new AVector2(offset.X + MathF.Sign(corner.X - centre.X) * half.X, offset.Y + MathF.Sign(corner.Y - centre.Y) * half.Y);
         }
+        // The library finds which side two boxes meet on from their centres: setting the density (to what it is)
+        // works the centre out again from the new corners, or a shifted box would push what lands on it the
+        // wrong way.
+        box.Density = box.Density;
         link.FixtureSize = size;
         link.FixtureOffset = offset;
         // Placing the body again refreshes the bounds the library sorts its boxes by.
@@ -223,6 +248,8 @@ public sealed class PhysicsWorld
         var position = new Vector3(x, y, before.Z);
         o.WorldPosition = position;
         link.SyncedPosition = o.WorldPosition;
+        // The move is the body's own, so the next step need not read it again.
+        link.Remember();
     }
 
     void Remove(BodyLink link)

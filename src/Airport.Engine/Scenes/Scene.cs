@@ -29,6 +29,11 @@ public sealed class Scene
 
     internal void Changed() => Version++;
 
+    /// <summary>Counts objects switched on or off or destroyed anywhere in the scene.</summary>
+    internal int ActivityVersion { get; private set; }
+
+    internal void ActivityChanged() => ActivityVersion++;
+
     public void AddRoot(SceneObject root)
     {
         root.Detach();

@@ -1,6 +1,5 @@
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -8,8 +7,6 @@ namespace Airport.Engine.Scenes;
 /// <summary>Turns expanded object nodes into scene objects with their components and scripts.</summary>
 public sealed class SceneBuilder
 {
-    static readonly YamlScalarNode NameKey = new("name");
-
     readonly BuildContext context;
     readonly ComponentReader components;
     readonly ScriptFieldReader fields;
@@ -21,18 +18,17 @@ public sealed class SceneBuilder
         fields = new ScriptFieldReader(context);
     }
 
-    public void BuildRoots(YamlSequenceNode objects)
+    public void BuildRoots(IReadOnlyList<SceneNode> objects)
     {
         foreach (var node in objects)
             if (Object(node, null) is { } root) context.Scene.AddRoot(root);
-        foreach (var work in context.Later) work();
-        context.Later.Clear();
+        context.RunLater();
     }
 
-    SceneObject? Object(YamlNode node, SceneObject? parent)
+    SceneObject? Object(SceneNode node, SceneObject? parent)
     {
-        if (node is not YamlMappingNode map) { context.Problem(node, parent, "", "expected an object (a map with a name)"); return null; }
-        if (!map.Children.TryGetValue(NameKey, out var nameNode) || nameNode is not YamlScalarNode { Value: { } name })
+        if (node is not MapNode map) { context.Problem(node, parent, "", "expected an object (a map with a name)"); return null; }
+        if (!map.TryGetValue("name", out var nameNode) || nameNode is not TextNode { Value: var name })
         {
             context.Problem(node, parent, "", "an object needs a name");
             return null;
@@ -41,18 +37,15 @@ public sealed class SceneBuilder
         context.ObjectNodes[o] = map;
         parent?.AttachChild(o);
         // Plain try blocks rather than the context's: no closure for each of the thousands of keys of a load.
-        foreach (var (keyNode, value) in map.Children)
+        foreach (var (key, value) in map.Entries)
         {
-            string key;
-            try { key = Key(keyNode); }
-            catch (FormatException e) { context.Problem(keyNode, o, "", e.Message); continue; }
             try { Read(o, key, value); }
             catch (FormatException e) { context.Problem(value, o, key, e.Message); }
         }
         return o;
     }
 
-    void Read(SceneObject o, string key, YamlNode value)
+    void Read(SceneObject o, string key, SceneNode value)
     {
         switch (key)
         {
@@ -63,7 +56,7 @@ public sealed class SceneBuilder
             case "scale": o.LocalScale = Scale(value); return;
             case "rotation": o.LocalEulerAngles = Rotation(value); return;
             case "children":
-                foreach (var child in List(value)) Object(child, o);
+                foreach (var child in List(value).Items) Object(child, o);
                 return;
             case "scripts":
                 foreach (var (cls, f) in Entries(value)) Script(o, cls, f);
@@ -72,7 +65,7 @@ public sealed class SceneBuilder
         if (!components.Read(key, value, o)) context.Problem(value, o, key, "unknown key");
     }
 
-    void Script(SceneObject o, string className, YamlNode fieldNodes)
+    void Script(SceneObject o, string className, SceneNode fieldNodes)
     {
         var type = context.Scripts.Find(className);
         if (type == null) { context.Problem(fieldNodes, o, "scripts", $"there is no script class {className}"); return; }

@@ -2,15 +2,15 @@ using System.Text;
 using Airport.Engine.Services;
 using Mono.Unix;
 using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
 
 namespace Airport.Engine.Scenes;
 
 /// <summary>
-/// Reads one scene or template file into a YAML tree in one parse, refusing what a hand-written file never
-/// holds before it can cost the game: more than a few megabytes, nesting deeper than a scene goes, anchors and aliases
-/// (nine aliases of nine aliases are a billion nodes), a second document, keys that are not text. Whatever
-/// the parser throws becomes a problem of this file; nothing escapes.
+/// Reads one scene or template file into its tree (<see cref="SceneNode"/>) in one parse, refusing what a
+/// hand-written file never holds before it can cost the game: more than a few megabytes, nesting deeper than a
+/// scene goes, anchors and aliases (nine aliases of nine aliases are a billion nodes), a second document, keys
+/// that are not text, a key given twice in one map. Whatever the parser throws becomes a problem of this file;
+/// nothing escapes.
 /// </summary>
 public static class SceneFileReader
 {
@@ -18,7 +18,7 @@ public static class SceneFileReader
     public const int DeepestNesting = 64;
 
     /// <summary>The file's top map, or null with the reasons added to <paramref name="problems"/>.</summary>
-    public static YamlMappingNode? Read(string file, List<SceneProblem> problems)
+    public static MapNode? Read(string file, List<SceneProblem> problems)
     {
         void Problem(long line, string message) => problems.Add(new SceneProblem(file, (int)line, "", "", message));
         try
@@ -26,15 +26,10 @@ public static class SceneFileReader
             if (NotPlain(file) is { } why) { Problem(0, why); return null; }
             var text = Text(file);
             if (text == null) { Problem(0, $"the file grew past {MostBytes / (1024 * 1024)} MB while being read"); return null; }
-            var stream = new YamlStream();
-            stream.Load(new LimitedParser(text, DeepestNesting));
-            if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            {
-                Problem(1, "expected a map at the top of the file");
-                return null;
-            }
-            DropNonTextKeys(root, Problem);
-            return root;
+            var read = new SceneTreeBuilder(file).Build(new LimitedParser(text, DeepestNesting), (line, message) => Problem(line, message));
+            if (read is MapNode root) return root;
+            Problem(1, "expected a map at the top of the file");
+            return null;
         }
         catch (SceneFileRefusedException e)
         {
@@ -88,24 +83,6 @@ public static class SceneFileReader
             var line = 1 + buffer.AsSpan(0, at).Count((byte)'\n');
             var mark = new Mark(at, line, 1);
             throw new YamlException(mark, mark, $"bytes that are not UTF-8 text ({e.Message}); a scene file is plain text");
-        }
-    }
-
-    static void DropNonTextKeys(YamlNode node, Action<long, string> problem)
-    {
-        switch (node)
-        {
-            case YamlMappingNode map:
-                foreach (var key in map.Children.Keys.Where(k => k is not YamlScalarNode).ToList())
-                {
-                    problem(key.Start.Line, $"expected a text key, found {ValueReader.ShapeOf(key)}");
-                    map.Children.Remove(key);
-                }
-                foreach (var value in map.Children.Values) DropNonTextKeys(value, problem);
-                break;
-            case YamlSequenceNode list:
-                foreach (var item in list) DropNonTextKeys(item, problem);
-                break;
         }
     }
 }

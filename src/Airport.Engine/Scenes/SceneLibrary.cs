@@ -1,6 +1,6 @@
+using System.Runtime.InteropServices;
 using Airport.Engine.Runtime;
 using Airport.Engine.Sound;
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -63,31 +63,33 @@ public sealed class SceneLibrary : ISceneSource
     {
         var file = SceneFiles().TryGetValue(name, out var f) ? f : throw new FileNotFoundException($"there is no scene named \"{name}\"");
         var shelf = TemplateShelf.For(templateFolder);
-        var origins = new NodeOrigins(shelf.Origins);
         var scene = new Scene(name, file);
-        var context = new BuildContext(file, scene, scripts, clips, artExists, origins);
+        var context = new BuildContext(file, scene, scripts, clips, artExists);
         context.Problems.AddRange(shelf.Problems);
-        if (Parse(file, origins, context) is not { } root) return (null, context.Problems);
-        var templates = new Dictionary<string, (YamlMappingNode, string)>(shelf.Templates.Count, StringComparer.Ordinal);
-        foreach (var (key, template) in shelf.Templates) templates[key] = template;
-        TemplateShelf.Collect(root, file, templates, context.Problems, origins, shared: false);
-        var expander = new TemplateExpander(templates, origins, context.Problems);
-        var objects = new YamlSequenceNode();
-        foreach (var (key, value) in root.Children.Select(kv => (Key(kv.Key), kv.Value)))
+        if (SceneFileReader.Read(file, context.Problems) is not { } root) return (null, context.Problems);
+        var own = new Dictionary<string, MapNode>(StringComparer.Ordinal);
+        TemplateShelf.Collect(root, own, context.Problems, shared: false);
+        var expander = new TemplateExpander(new TemplateSet(own, shelf.Templates), context.Problems);
+        var objects = new List<SceneNode>();
+        foreach (var (key, value) in root.Entries)
         {
             if (key == "scene")
             {
-                if (value is not YamlScalarNode { Value: { } written } || written != name)
+                if (value is not TextNode { Value: var written } || written != name)
                     context.Problem(value, null, key, "expected the scene's name as text on the same line, such as scene: First Floor");
             }
             else if (key == "objects")
                 context.Try(value, null, "objects", () =>
                 {
                     // Roots are expanded before objects reach into them, so reached-in objects come after what the roots hold.
-                    var roots = new YamlSequenceNode(List(value).Select(o => o is YamlMappingNode m && !TemplateExpander.Reaches(m) ? expander.Expand(m, file) : o));
-                    var placed = expander.Relocate(roots, file);
+                    var written = List(value);
+                    var roots = new SceneNode[written.Count];
+                    for (int i = 0; i < roots.Length; i++)
+                        roots[i] = written.Items[i] is MapNode m && !TemplateExpander.Reaches(m) ? expander.Expand(m) : written.Items[i];
+                    var rootList = new ListNode(ImmutableCollectionsMarshal.AsImmutableArray(roots), written.File, written.Line);
+                    var placed = expander.Relocate(rootList);
                     // What reached in is expanded where it landed; without reach-ins the roots are done.
-                    foreach (var o in placed) objects.Add(o is YamlMappingNode m && placed != roots ? expander.Expand(m, file) : o);
+                    foreach (var o in placed.Items) objects.Add(o is MapNode m && placed != rootList ? expander.Expand(m) : o);
                 });
             else if (key is not "templates") context.Problem(value, null, key, "unknown key (expected scene, templates or objects)");
         }
@@ -121,18 +123,11 @@ public sealed class SceneLibrary : ISceneSource
     List<SceneProblem> SelfUsingTemplates()
     {
         var shelf = TemplateShelf.For(templateFolder);
-        var origins = new NodeOrigins(shelf.Origins);
+        var templates = new TemplateSet(new Dictionary<string, MapNode>(), shelf.Templates);
         var found = new List<SceneProblem>();
         foreach (var name in shelf.Templates.Keys)
-            new TemplateExpander(shelf.Templates, origins, found).Expand(new YamlMappingNode { { "use", name } }, templateFolder);
+            new TemplateExpander(templates, found).Expand(new MapNode([new MapEntry("use", 0, new TextNode(name, templateFolder, 0))], templateFolder, 0));
         return found.Where(p => p.Message.StartsWith("template \"", StringComparison.Ordinal) && p.Message.Contains("\" uses itself: ")).ToList();
-    }
-
-    static YamlMappingNode? Parse(string file, NodeOrigins origins, BuildContext context)
-    {
-        if (SceneFileReader.Read(file, context.Problems) is not { } root) return null;
-        origins.RememberTree(root, file);
-        return root;
     }
 
     static string? SceneNameOf(string file)

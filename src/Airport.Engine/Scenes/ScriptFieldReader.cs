@@ -5,7 +5,6 @@ using Airport.Engine.Ads;
 using Airport.Engine.Objects;
 using Airport.Engine.Scripting;
 using Airport.Engine.Sound;
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -26,28 +25,28 @@ public sealed class ScriptFieldReader
     public static Type? ElementType(Type t) =>
         t.IsArray ? t.GetElementType() : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
 
-    public void Read(Script script, YamlNode fields, YamlNode at)
+    public void Read(Script script, SceneNode fields, SceneNode at)
     {
         var o = script.Owner;
         var type = script.GetType();
-        var given = new HashSet<string>(StringComparer.Ordinal);
-        if (fields is not YamlScalarNode { Value: "" or null })
+        if (fields is not TextNode { Value: "" })
             foreach (var (name, value) in Entries(fields))
             {
-                var label = $"{type.Name}.{name}";
                 var member = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-                if (member == null) { context.Problem(value, o, label, $"{type.Name} has no field \"{name}\""); continue; }
-                given.Add(name);
-                try { Assign(script, member, value, label); }
-                catch (FormatException e) { context.Problem(value, o, label, e.Message); }
+                if (member == null) { context.Problem(value, o, $"{type.Name}.{name}", $"{type.Name} has no field \"{name}\""); continue; }
+                try { Assign(script, member, value); }
+                catch (FormatException e) { context.Problem(value, o, Label(script, member), e.Message); }
             }
         foreach (var member in MustBeFilled.GetOrAdd(type, ReferencesToFill))
-            if (!given.Contains(member.Name)) context.Problem(at, o, $"{type.Name}.{member.Name}", "not filled");
+            if (fields is not MapNode given || !given.ContainsKey(member.Name)) context.Problem(at, o, Label(script, member), "not filled");
     }
+
+    /// <summary>How a problem names a field of a script, or one entry of a list field.</summary>
+    public static string Label(Script script, FieldInfo member, int index = -1) =>
+        index < 0 ? $"{script.GetType().Name}.{member.Name}" : $"{script.GetType().Name}.{member.Name}[{index}]";
 
     // Per script class and field, once a run: reflection hands out new arrays and attributes on every call.
     static readonly ConcurrentDictionary<Type, FieldInfo[]> MustBeFilled = new();
-    static readonly ConcurrentDictionary<FieldInfo, NeedsAttribute[]> Needs = new();
     static readonly ConcurrentDictionary<FieldInfo, int> Counts = new();
 
     /// <summary>The reference fields of a script class that scene data must fill: those not marked optional.</summary>
@@ -56,25 +55,24 @@ public sealed class ScriptFieldReader
             .Where(m => IsReference(ElementType(m.FieldType) ?? m.FieldType) && m.GetCustomAttribute<OptionalAttribute>() == null)
             .ToArray();
 
-    void Assign(Script script, FieldInfo member, YamlNode value, string label)
+    void Assign(Script script, FieldInfo member, SceneNode value)
     {
         var t = member.FieldType;
         var element = ElementType(t);
         if (element == null)
         {
-            if (IsReference(t)) Later(script, value, t, label, v => member.SetValue(script, v), member);
-            else member.SetValue(script, Plain(t, value, script.Owner, label));
+            if (IsReference(t)) Later(script, member, null, -1, value, t);
+            else member.SetValue(script, Plain(t, value, script, member, -1));
             return;
         }
         int needed = Counts.GetOrAdd(member, static m => m.GetCustomAttribute<CountAttribute>()?.Count ?? 0);
-        var items = ListEntries(value, needed, label, script.Owner);
+        var items = ListEntries(value, needed, script, member);
         var array = Array.CreateInstance(element, items.Count);
         for (int i = 0; i < items.Count; i++)
         {
-            int index = i;
             if (items[i] is not { } item) continue;
-            if (IsReference(element)) Later(script, item, element, $"{label}[{i}]", v => array.SetValue(v, index), member);
-            else array.SetValue(Plain(element, item, script.Owner, $"{label}[{i}]"), i);
+            if (IsReference(element)) Later(script, member, array, i, item, element);
+            else array.SetValue(Plain(element, item, script, member, i), i);
         }
         member.SetValue(script, t.IsArray ? array : Activator.CreateInstance(t, array));
     }
@@ -84,36 +82,37 @@ public sealed class ScriptFieldReader
     /// (<c>{ 0: a, 3: b, others: c }</c>), as long as the script needs or up to its last given index.
     /// Missing entries are reported by index and left empty.
     /// </summary>
-    List<YamlNode?> ListEntries(YamlNode value, int needed, string label, SceneObject o)
+    List<SceneNode?> ListEntries(SceneNode value, int needed, Script script, FieldInfo member)
     {
-        if (value is YamlSequenceNode seq)
+        var o = script.Owner;
+        if (value is ListNode seq)
         {
-            if (seq.Children.Count < needed)
-                context.Problem(value, o, $"{label}[{seq.Children.Count}]", $"has {seq.Children.Count} entries, needs {needed}");
-            return seq.Children.ToList<YamlNode?>();
+            if (seq.Count < needed)
+                context.Problem(value, o, Label(script, member, seq.Count), $"has {seq.Count} entries, needs {needed}");
+            return [.. seq.Items];
         }
-        var given = new SortedDictionary<int, YamlNode>();
-        YamlNode? others = null;
+        var given = new SortedDictionary<int, SceneNode>();
+        SceneNode? others = null;
         foreach (var (key, node) in ValueReader.Entries(value))
         {
             if (key == "others") { others = node; continue; }
             if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
                 throw new FormatException($"expected a list, or a map of entry numbers (and \"others\"), found \"{key}\"");
-            if (needed > 0 && index >= needed) { context.Problem(node, o, $"{label}[{index}]", $"is past the last entry ({needed - 1})"); continue; }
+            if (needed > 0 && index >= needed) { context.Problem(node, o, Label(script, member, index), $"is past the last entry ({needed - 1})"); continue; }
             given[index] = node;
         }
         int count = Math.Max(needed, given.Count == 0 ? 0 : given.Keys.Max() + 1);
-        var items = new List<YamlNode?>(count);
+        var items = new List<SceneNode?>(count);
         for (int i = 0; i < count; i++)
         {
             var item = given.GetValueOrDefault(i) ?? others;
-            if (item == null) context.Problem(value, o, $"{label}[{i}]", "not filled");
+            if (item == null) context.Problem(value, o, Label(script, member, i), "not filled");
             items.Add(item);
         }
         return items;
     }
 
-    object? Plain(Type t, YamlNode value, SceneObject o, string label)
+    object? Plain(Type t, SceneNode value, Script script, FieldInfo member, int index)
     {
         if (t == typeof(int)) return Int(value);
         if (t == typeof(float)) return Float(value);
@@ -127,30 +126,12 @@ public sealed class ScriptFieldReader
         if (t == typeof(SoundClip))
         {
             var clip = context.Clips(Text(value));
-            if (clip == null) context.Problem(value, o, label, $"there is no sound \"{Text(value)}\"");
+            if (clip == null) context.Problem(value, script.Owner, Label(script, member, index), $"there is no sound \"{Text(value)}\"");
             return clip;
         }
         throw new FormatException($"fields of kind {t.Name} cannot be set from scene data");
     }
 
-    void Later(Script script, YamlNode value, Type kind, string label, Action<object?> set, FieldInfo member)
-    {
-        var path = Text(value);
-        var self = script.Owner;
-        context.Later.Add(() =>
-        {
-            var target = context.Resolve(path, self, out var why);
-            if (target == null) { context.Problem(value, self, label, why); return; }
-            object? resolved = target;
-            if (kind != typeof(SceneObject))
-            {
-                resolved = target.Get(kind);
-                if (resolved == null) { context.Problem(value, self, label, $"{target.Path} has no {kind.Name}"); return; }
-            }
-            foreach (var needs in Needs.GetOrAdd(member, static m => m.GetCustomAttributes<NeedsAttribute>().ToArray()))
-                if (target.Get(needs.Component) == null)
-                    context.Problem(value, self, label, $"{target.Path} has no {needs.Component.Name}, which this field needs");
-            set(resolved);
-        });
-    }
+    void Later(Script script, FieldInfo member, Array? list, int index, SceneNode value, Type kind) =>
+        context.Later(new FieldReference(context, script, member, list, index, value, Text(value), kind));
 }

@@ -1,5 +1,3 @@
-using YamlDotNet.RepresentationModel;
-
 namespace Airport.Engine.Scenes;
 
 /// <summary>
@@ -11,261 +9,265 @@ namespace Airport.Engine.Scenes;
 /// children without restating their nesting).
 /// A template that uses itself, directly or through others, is reported by the names on its expansion path,
 /// and one file expands to at most <see cref="MostObjects"/> objects, so no file can make the game build
-/// without end.
+/// without end. Every node made here is written where the node it stands for is, so problems inside a
+/// template's copy point at the template's file.
 /// </summary>
 public sealed class TemplateExpander
 {
     /// <summary>Far more objects than a place holds; a file past it is damaged.</summary>
     public const int MostObjects = 20_000;
 
-    static readonly YamlScalarNode UseKey = new("use");
-    static readonly YamlScalarNode ChildrenKey = new("children");
-    static readonly YamlScalarNode NameKey = new("name");
-    static readonly YamlScalarNode ParentKey = new("parent");
-    static readonly YamlScalarNode ParamsKey = new("params");
-    static readonly YamlScalarNode WithKey = new("with");
-
-    readonly IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> templates;
-    readonly NodeOrigins origins;
+    readonly TemplateSet templates;
     readonly List<SceneProblem> problems;
 
     // Nesting made up on the way to a reached-in child inside a template's children; each must meet a real child.
-    readonly HashSet<YamlNode> stubs = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<SceneNode> stubs = new(ReferenceEqualityComparer.Instance);
     int objectCount;
     bool overCap;
 
-    public TemplateExpander(IReadOnlyDictionary<string, (YamlMappingNode, string)> templates, NodeOrigins origins, List<SceneProblem> problems)
+    public TemplateExpander(TemplateSet templates, List<SceneProblem> problems)
     {
         this.templates = templates;
-        this.origins = origins;
         this.problems = problems;
     }
 
     /// <summary>The object node with every template it (or any child) uses expanded.</summary>
-    public YamlMappingNode Expand(YamlMappingNode node, string file) => Expand(node, file, []);
+    public MapNode Expand(MapNode node) => Expand(node, []);
 
     /// <param name="using">The templates being expanded around this node, outermost first.</param>
-    YamlMappingNode Expand(YamlMappingNode node, string file, IReadOnlyList<string> @using)
+    MapNode Expand(MapNode node, IReadOnlyList<string> @using)
     {
         var result = node;
         if (++objectCount > MostObjects)
         {
-            if (!overCap) Problem(node, file, $"the file expands to more than {MostObjects} objects; stopped here");
+            if (!overCap) Problem(node, $"the file expands to more than {MostObjects} objects; stopped here");
             overCap = true;
             return Strip(node);
         }
-        if (node.Children.TryGetValue(UseKey, out var useNode) && useNode is YamlScalarNode { Value: { } use })
+        if (node.TryGetValue("use", out var useNode) && useNode is TextNode { Value: var use })
         {
             if (@using.Contains(use))
             {
-                Problem(useNode, file, $"template \"{use}\" uses itself: {string.Join(" -> ", @using.SkipWhile(u => u != use).Append(use))}");
+                Problem(useNode, $"template \"{use}\" uses itself: {string.Join(" -> ", @using.SkipWhile(u => u != use).Append(use))}");
                 return Strip(node);
             }
-            if (!templates.TryGetValue(use, out var template)) { Problem(useNode, file, $"there is no template \"{use}\""); return Strip(node); }
-            var parameters = Parameters(template.Node, node, file);
-            var copy = (YamlMappingNode)Copy(template.Node, parameters, template.File);
-            copy = Expand(copy, template.File, [.. @using, use]);
-            result = (YamlMappingNode)Merge(copy, Strip(node), file);
+            if (templates.Find(use) is not { } template) { Problem(useNode, $"there is no template \"{use}\""); return Strip(node); }
+            var copy = (MapNode)Copy(template, Parameters(template, node));
+            copy = Expand(copy, [.. @using, use]);
+            result = (MapNode)Merge(copy, Strip(node));
         }
-        if (result.Children.TryGetValue(ChildrenKey, out var children) && children is YamlSequenceNode given)
+        if (result.TryGetValue("children", out var children) && children is ListNode given)
         {
-            var list = Relocate(given, file);
-            List<YamlNode>? expanded = list == given ? null : new(list.Children.Count);
-            for (int i = 0; i < list.Children.Count; i++)
+            var list = Relocate(given);
+            var items = list.Items;
+            SceneNode[]? expanded = null;
+            for (int i = 0; i < items.Length; i++)
             {
-                var child = list.Children[i];
-                var done = child is YamlMappingNode m ? Expand(m, origins.Of(m, file).File, @using) : child;
-                if (expanded == null && done != child) expanded = [.. list.Children.Take(i)];
-                expanded?.Add(done);
+                var child = items[i];
+                var done = child is MapNode m ? Expand(m, @using) : child;
+                if (expanded == null && done != child)
+                {
+                    expanded = new SceneNode[items.Length];
+                    items.CopyTo(0, expanded, 0, i);
+                }
+                if (expanded != null) expanded[i] = done;
             }
             // Read trees are never changed (the shared templates are copied from by every scene): a changed list
             // goes into a copy of the object.
-            if (expanded != null)
-            {
-                if (result == node) result = ShallowCopy(node, file);
-                result.Children[ChildrenKey] = Remembered(new YamlSequenceNode(expanded), list, file);
-            }
+            if (expanded != null) result = result.With("children", ListOf(expanded, list));
+            else if (list != given) result = result.With("children", list);
         }
         return result;
     }
 
-    YamlMappingNode ShallowCopy(YamlMappingNode node, string file)
+    /// <summary>The template's parameters, each with the object's value or the template's default; a handful, so a list.</summary>
+    List<MapEntry>? Parameters(MapNode template, MapNode instance)
     {
-        var copy = Remembered(new YamlMappingNode(), node, file);
-        foreach (var (k, v) in node.Children) copy.Children.Add(k, v);
-        return copy;
-    }
-
-    /// <summary>The new node, remembered as written where <paramref name="from"/> is.</summary>
-    T Remembered<T>(T node, YamlNode from, string file) where T : YamlNode
-    {
-        var (originFile, line) = origins.Of(from, file);
-        origins.Remember(node, originFile, line);
-        return node;
-    }
-
-    Dictionary<string, YamlNode> Parameters(YamlMappingNode template, YamlMappingNode instance, string file)
-    {
-        var values = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
-        if (template.Children.TryGetValue(ParamsKey, out var defaults) && defaults is YamlMappingNode d)
-            foreach (var (k, v) in d.Children) values[ValueReader.Key(k)] = v;
-        if (!instance.Children.TryGetValue(WithKey, out var given)) return values;
+        var defaults = template.TryGetValue("params", out var d) ? d as MapNode : null;
+        instance.TryGetValue("with", out var given);
+        if (defaults == null && given == null) return null;
+        var values = new List<MapEntry>((defaults?.Count ?? 0) + ((given as MapNode)?.Count ?? 0));
+        if (defaults != null) values.AddRange(defaults.Entries);
+        if (given == null) return values;
         // Ignored, the place would quietly draw with the template's defaults.
-        if (given is not YamlMappingNode g)
+        if (given is not MapNode g)
         {
-            Problem(given, file, $"with: expected a map of the template's parameters, such as with: {{ colour: red }}, found {(given is YamlScalarNode { Value: { } text } ? $"\"{text}\"" : ValueReader.ShapeOf(given))}");
+            Problem(given, $"with: expected a map of the template's parameters, such as with: {{ colour: red }}, found {(given is TextNode { Value: var text } ? $"\"{text}\"" : ValueReader.ShapeOf(given))}");
             return values;
         }
-        foreach (var (k, v) in g.Children)
+        foreach (var entry in g.Entries)
         {
-            var key = ValueReader.Key(k);
-            if (!values.ContainsKey(key)) Problem(k, file, $"the template has no parameter \"{key}\"");
-            values[key] = v;
+            int at = IndexOf(values, entry.Key);
+            if (at < 0)
+            {
+                Problem(g.File, entry.KeyLine, $"the template has no parameter \"{entry.Key}\"");
+                values.Add(entry);
+            }
+            else values[at] = entry;
         }
         return values;
     }
 
-    YamlMappingNode Strip(YamlMappingNode node)
+    static int IndexOf(List<MapEntry> parameters, ReadOnlySpan<char> name)
     {
-        var copy = new YamlMappingNode();
-        origins.Remember(copy, origins.Of(node, "").File, origins.Of(node, "").Line);
-        foreach (var (k, v) in node.Children)
-            if (k is YamlScalarNode { Value: not ("use" or "with") }) copy.Children[k] = v;
-        if (!copy.Children.ContainsKey(NameKey) && NameOf(node) is { } name)
-            copy.Children.Insert(0, new YamlScalarNode("name"), new YamlScalarNode(name));
-        return copy;
+        for (int i = 0; i < parameters.Count; i++)
+            if (name.SequenceEqual(parameters[i].Key)) return i;
+        return -1;
+    }
+
+    /// <summary>The object without <c>use</c> and <c>with</c>, named after its template when it names nothing.</summary>
+    static MapNode Strip(MapNode node)
+    {
+        var name = node.ContainsKey("name") ? null : NameOf(node);
+        int count = node.Count + (name == null ? 0 : 1) - (node.ContainsKey("use") ? 1 : 0) - (node.ContainsKey("with") ? 1 : 0);
+        var entries = new MapEntry[count];
+        int n = 0;
+        if (name != null) entries[n++] = new MapEntry("name", node.Line, new TextNode(name, node.File, node.Line));
+        foreach (var entry in node.Entries)
+            if (entry.Key is not ("use" or "with")) entries[n++] = entry;
+        return MapNode.Of(entries, node);
     }
 
     /// <summary>
     /// The node with $param texts replaced; a text that is exactly "$name" takes the parameter's node. What no
     /// parameter changes is shared with the template, not copied: nothing changes a read tree.
     /// </summary>
-    YamlNode Copy(YamlNode node, IReadOnlyDictionary<string, YamlNode> parameters, string file)
+    static SceneNode Copy(SceneNode node, List<MapEntry>? parameters)
     {
         switch (node)
         {
-            case YamlScalarNode { Value: { } text } when text.StartsWith('$') && parameters.TryGetValue(text[1..], out var whole):
-                return whole;
-            case YamlScalarNode { Value: { } text } when !text.Contains('$'):
+            case TextNode { Value: var text } when !text.Contains('$'):
                 return node;
-            case YamlScalarNode s:
-                return Remembered(new YamlScalarNode(Substitute(s.Value ?? "", parameters)) { Style = s.Style }, node, file);
-            case YamlSequenceNode seq:
-                List<YamlNode>? items = null;
-                for (int i = 0; i < seq.Children.Count; i++)
+            case TextNode { Value: var text } when text.StartsWith('$') && Whole(text, parameters) is { } whole:
+                return whole;
+            case TextNode text:
+                return new TextNode(Substitute(text.Value, parameters), text.File, text.Line);
+            case ListNode list:
+                var items = list.Items;
+                SceneNode[]? copied = null;
+                for (int i = 0; i < items.Length; i++)
                 {
-                    var item = seq.Children[i];
-                    var copied = Copy(item, parameters, file);
-                    if (items == null && copied != item) items = [.. seq.Children.Take(i)];
-                    items?.Add(copied);
-                }
-                return items == null ? node : Remembered(new YamlSequenceNode(items), node, file);
-            case YamlMappingNode map:
-                YamlMappingNode? newMap = map.Children.ContainsKey(ParamsKey) ? new YamlMappingNode() : null;
-                int at = 0;
-                foreach (var (k, v) in map.Children)
-                {
-                    if (k is YamlScalarNode { Value: "params" }) { at++; continue; }
-                    var copied = Copy(v, parameters, file);
-                    if (newMap == null && copied != v)
+                    var item = items[i];
+                    var done = Copy(item, parameters);
+                    if (copied == null && done != item)
                     {
-                        newMap = new YamlMappingNode();
-                        foreach (var (earlierKey, earlier) in map.Children.Take(at)) newMap.Children.Add(earlierKey, earlier);
+                        copied = new SceneNode[items.Length];
+                        items.CopyTo(0, copied, 0, i);
                     }
-                    newMap?.Children.Add(k, copied);
-                    at++;
+                    if (copied != null) copied[i] = done;
                 }
-                return newMap == null ? node : Remembered(newMap, node, file);
+                return copied == null ? node : ListOf(copied, list);
+            case MapNode map:
+                List<MapEntry>? entries = map.ContainsKey("params") ? new(map.Count) : null;
+                for (int i = 0; i < map.Count; i++)
+                {
+                    var entry = map.Entries[i];
+                    if (entry.Key == "params") continue;
+                    var done = Copy(entry.Value, parameters);
+                    if (entries == null && done != entry.Value)
+                    {
+                        entries = new(map.Count);
+                        for (int j = 0; j < i; j++) entries.Add(map.Entries[j]);
+                    }
+                    entries?.Add(done == entry.Value ? entry : entry with { Value = done });
+                }
+                return entries == null ? node : MapNode.Of([.. entries], map);
             default:
                 return node;
         }
     }
 
-    static string Substitute(string text, IReadOnlyDictionary<string, YamlNode> parameters)
+    static SceneNode? Whole(string text, List<MapEntry>? parameters) =>
+        parameters != null && IndexOf(parameters, text.AsSpan(1)) is >= 0 and var at ? parameters[at].Value : null;
+
+    static string Substitute(string text, List<MapEntry>? parameters)
     {
-        if (!text.Contains('$')) return text;
+        if (parameters == null) return text;
         foreach (var (name, value) in parameters.OrderByDescending(p => p.Key.Length))
-            if (value is YamlScalarNode { Value: { } v }) text = text.Replace("$" + name, v, StringComparison.Ordinal);
+            if (value is TextNode { Value: var v }) text = text.Replace("$" + name, v, StringComparison.Ordinal);
         return text;
     }
 
-    YamlNode Merge(YamlNode under, YamlNode over, string file)
+    SceneNode Merge(SceneNode under, SceneNode over)
     {
-        if (under is not YamlMappingNode baseMap || over is not YamlMappingNode overMap) return over;
-        var result = new YamlMappingNode();
-        var (originFile, line) = origins.Of(over, file);
-        origins.Remember(result, originFile, line);
+        if (under is not MapNode baseMap || over is not MapNode overMap) return over;
+        int added = 0;
+        foreach (var entry in overMap.Entries)
+            if (!baseMap.ContainsKey(entry.Key)) added++;
+        var entries = new MapEntry[baseMap.Count + added];
+        int n = 0;
         // One pass in the base's order, then what only the object adds: a key is never set twice.
-        foreach (var (k, baseValue) in baseMap.Children)
-            result.Children.Add(k, !overMap.Children.TryGetValue(k, out var v) ? baseValue
-                : k is YamlScalarNode { Value: "children" } ? MergeChildren(baseValue, v, file)
-                : Merge(baseValue, v, file));
-        foreach (var (k, v) in overMap.Children)
-            if (!baseMap.Children.ContainsKey(k))
-                result.Children.Add(k, k is YamlScalarNode { Value: "children" } ? WithoutStubs(v, file) : v);
-        return result;
+        foreach (var entry in baseMap.Entries)
+            entries[n++] = !overMap.TryGetValue(entry.Key, out var v) ? entry
+                : entry with { Value = entry.Key == "children" ? MergeChildren(entry.Value, v) : Merge(entry.Value, v) };
+        foreach (var entry in overMap.Entries)
+            if (!baseMap.ContainsKey(entry.Key))
+                entries[n++] = entry.Key == "children" ? entry with { Value = WithoutStubs(entry.Value) } : entry;
+        return MapNode.Of(entries, overMap);
     }
 
-    YamlNode MergeChildren(YamlNode under, YamlNode over, string file)
+    SceneNode MergeChildren(SceneNode under, SceneNode over)
     {
-        if (under is not YamlSequenceNode baseList || over is not YamlSequenceNode overList) return over;
-        var merged = baseList.Children.ToList();
-        foreach (var child in overList)
+        if (under is not ListNode baseList || over is not ListNode overList) return over;
+        var merged = new List<SceneNode>(baseList.Count + overList.Count);
+        merged.AddRange(baseList.Items);
+        foreach (var child in overList.Items)
         {
             if (ParentOf(child) != null) { merged.Add(child); continue; }
-            int index = merged.FindIndex(c => NameOf(c) is { } n && n == NameOf(child));
-            if (index >= 0) merged[index] = Merge(merged[index], child, file);
-            else if (stubs.Contains(child)) Problem(child, file, $"the template has no child \"{NameOf(child)}\" to reach into");
+            int index = IndexByName(merged, NameOf(child));
+            if (index >= 0) merged[index] = Merge(merged[index], child);
+            else if (stubs.Contains(child)) Problem(child, $"the template has no child \"{NameOf(child)}\" to reach into");
             else merged.Add(child);
         }
-        var list = new YamlSequenceNode(merged);
-        var (originFile, line) = origins.Of(over, file);
-        origins.Remember(list, originFile, line);
-        return list;
+        return ListOf([.. merged], overList);
     }
 
     /// <summary>Children given where the template has none: a reach-in through them finds nothing.</summary>
-    YamlNode WithoutStubs(YamlNode children, string file)
+    SceneNode WithoutStubs(SceneNode children)
     {
-        if (children is not YamlSequenceNode list || !list.Children.Any(stubs.Contains)) return children;
-        foreach (var stub in list.Children.Where(stubs.Contains)) Problem(stub, file, $"the template has no child \"{NameOf(stub)}\" to reach into");
-        var kept = new YamlSequenceNode(list.Children.Where(c => !stubs.Contains(c)));
-        origins.Remember(kept, origins.Of(list, file).File, origins.Of(list, file).Line);
-        return kept;
+        if (children is not ListNode list || !list.Items.Any(stubs.Contains)) return children;
+        foreach (var stub in list.Items.Where(stubs.Contains)) Problem(stub, $"the template has no child \"{NameOf(stub)}\" to reach into");
+        return ListOf([.. list.Items.Where(c => !stubs.Contains(c))], list);
+    }
+
+    static ListNode ListOf(SceneNode[] items, SceneNode at) =>
+        new(System.Runtime.InteropServices.ImmutableCollectionsMarshal.AsImmutableArray(items), at.File, at.Line);
+
+    static int IndexByName(List<SceneNode> list, string? name)
+    {
+        if (name == null) return -1;
+        for (int i = 0; i < list.Count; i++)
+            if (NameOf(list[i]) == name) return i;
+        return -1;
     }
 
     /// <summary>The object's name, or the template it uses when it names none.</summary>
-    static string? NameOf(YamlNode node) =>
-        node is not YamlMappingNode m ? null
-        : m.Children.TryGetValue(NameKey, out var n) ? (n as YamlScalarNode)?.Value
-        : m.Children.TryGetValue(UseKey, out var u) ? (u as YamlScalarNode)?.Value
+    static string? NameOf(SceneNode node) =>
+        node is not MapNode m ? null
+        : m.TryGetValue("name", out var n) ? (n as TextNode)?.Value
+        : m.TryGetValue("use", out var u) ? (u as TextNode)?.Value
         : null;
 
     /// <summary>Whether the object names a <c>parent:</c> to be placed under.</summary>
-    public static bool Reaches(YamlNode node) => ParentOf(node) != null;
+    public static bool Reaches(SceneNode node) => ParentOf(node) != null;
 
-    static YamlNode? ParentOf(YamlNode node) =>
-        node is YamlMappingNode m && m.Children.TryGetValue(ParentKey, out var p) ? p : null;
+    static SceneNode? ParentOf(SceneNode node) =>
+        node is MapNode m && m.TryGetValue("parent", out var p) ? p : null;
 
     /// <summary>The list with every <c>parent:</c> child moved under the object its path names.</summary>
-    public YamlSequenceNode Relocate(YamlSequenceNode list, string file)
+    public ListNode Relocate(ListNode list)
     {
-        if (!list.Children.Any(c => ParentOf(c) != null)) return list;
-        var kept = list.Children.Where(c => ParentOf(c) == null).ToList();
-        foreach (var entry in list.Children.Where(c => ParentOf(c) != null).Cast<YamlMappingNode>())
+        if (!list.Items.Any(Reaches)) return list;
+        var kept = list.Items.Where(c => !Reaches(c)).ToList();
+        foreach (var entry in list.Items.Where(Reaches).Cast<MapNode>())
         {
             var pathNode = ParentOf(entry)!;
-            var path = (pathNode as YamlScalarNode)?.Value?.Split('/', StringSplitOptions.RemoveEmptyEntries) ?? [];
-            if (path.Length == 0) { Problem(pathNode, file, "parent: expected a path such as \"Controls/panel\""); continue; }
-            var moved = new YamlMappingNode();
-            origins.Remember(moved, origins.Of(entry, file).File, origins.Of(entry, file).Line);
-            foreach (var (k, v) in entry.Children)
-                if (k is not YamlScalarNode { Value: "parent" }) moved.Children[k] = v;
-            Place(kept, path, 0, moved, pathNode, file, false);
+            var path = (pathNode as TextNode)?.Value.Split('/', StringSplitOptions.RemoveEmptyEntries) ?? [];
+            if (path.Length == 0) { Problem(pathNode, "parent: expected a path such as \"Controls/panel\""); continue; }
+            var moved = MapNode.Of([.. entry.Entries.Where(e => e.Key != "parent")], entry);
+            Place(kept, path, 0, moved, pathNode, false);
         }
-        var result = new YamlSequenceNode(kept);
-        origins.Remember(result, origins.Of(list, file).File, origins.Of(list, file).Line);
-        return result;
+        return ListOf([.. kept], list);
     }
 
     /// <summary>
@@ -273,46 +275,38 @@ public sealed class TemplateExpander
     /// list. Below an object that uses a template, the nesting on the way may still come from the template;
     /// it is written out as stubs that the template merge must match.
     /// </summary>
-    void Place(List<YamlNode> list, string[] path, int at, YamlMappingNode entry, YamlNode pathNode, string file, bool insideTemplate)
+    void Place(List<SceneNode> list, string[] path, int at, MapNode entry, SceneNode pathNode, bool insideTemplate)
     {
         if (at == path.Length)
         {
-            int same = list.FindIndex(c => NameOf(c) is { } n && n == NameOf(entry));
-            if (same >= 0) list[same] = Merge(list[same], entry, file);
+            int same = IndexByName(list, NameOf(entry));
+            if (same >= 0) list[same] = Merge(list[same], entry);
             else list.Add(entry);
             return;
         }
-        int index = list.FindIndex(c => NameOf(c) is { } n && n == path[at]);
-        YamlMappingNode target;
-        if (index >= 0 && list[index] is YamlMappingNode found) target = found;
+        int index = IndexByName(list, path[at]);
+        MapNode target;
+        if (index >= 0 && list[index] is MapNode found) target = found;
         else if (index < 0 && insideTemplate)
         {
-            target = new YamlMappingNode { { "name", path[at] } };
-            origins.Remember(target, origins.Of(pathNode, file).File, origins.Of(pathNode, file).Line);
+            target = MapNode.Of([new MapEntry("name", pathNode.Line, new TextNode(path[at], pathNode.File, pathNode.Line))], pathNode);
             stubs.Add(target);
             list.Add(target);
             index = list.Count - 1;
         }
         else
         {
-            Problem(pathNode, file, $"parent: there is no object \"{string.Join('/', path[..(at + 1)])}\" to put \"{NameOf(entry)}\" in");
+            Problem(pathNode, $"parent: there is no object \"{string.Join('/', path[..(at + 1)])}\" to put \"{NameOf(entry)}\" in");
             return;
         }
-        var children = target.Children.TryGetValue(ChildrenKey, out var c) && c is YamlSequenceNode s ? s.Children.ToList() : [];
-        Place(children, path, at + 1, entry, pathNode, file, insideTemplate || target.Children.ContainsKey(UseKey));
-        var copy = new YamlMappingNode();
-        origins.Remember(copy, origins.Of(target, file).File, origins.Of(target, file).Line);
-        foreach (var (k, v) in target.Children) copy.Children[k] = v;
-        var childList = new YamlSequenceNode(children);
-        origins.Remember(childList, origins.Of(target, file).File, origins.Of(target, file).Line);
-        copy.Children[new YamlScalarNode("children")] = childList;
+        var children = target.TryGetValue("children", out var c) && c is ListNode s ? s.Items.ToList() : [];
+        Place(children, path, at + 1, entry, pathNode, insideTemplate || target.ContainsKey("use"));
+        var copy = target.With("children", ListOf([.. children], target));
         if (stubs.Contains(target)) stubs.Add(copy);
         list[index] = copy;
     }
 
-    void Problem(YamlNode at, string file, string message)
-    {
-        var (f, line) = origins.Of(at, file);
-        problems.Add(new SceneProblem(f, line, "", "", message));
-    }
+    void Problem(SceneNode at, string message) => Problem(at.File, at.Line, message);
+
+    void Problem(string file, int line, string message) => problems.Add(new SceneProblem(file, line, "", "", message));
 }

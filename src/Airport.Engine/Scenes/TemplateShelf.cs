@@ -1,4 +1,3 @@
-using YamlDotNet.RepresentationModel;
 using static Airport.Engine.Scenes.ValueReader;
 
 namespace Airport.Engine.Scenes;
@@ -18,24 +17,17 @@ public sealed class TemplateShelf
     TemplateShelf(string folder, string signature)
     {
         this.signature = signature;
-        var templates = new Dictionary<string, (YamlMappingNode, string)>(StringComparer.Ordinal);
+        var templates = new Dictionary<string, MapNode>(StringComparer.Ordinal);
         foreach (var file in Files(folder))
-        {
-            if (SceneFileReader.Read(file, Problems) is not { } root) continue;
-            Origins.RememberTree(root, file);
-            Collect(root, file, templates, Problems, Origins, shared: true);
-        }
+            if (SceneFileReader.Read(file, Problems) is { } root) Collect(root, templates, Problems, shared: true);
         Templates = templates;
     }
 
-    /// <summary>Template names, each with its tree and the file it is written in.</summary>
-    public IReadOnlyDictionary<string, (YamlMappingNode Node, string File)> Templates { get; }
+    /// <summary>Template names, each with its tree (which knows the file it is written in).</summary>
+    public IReadOnlyDictionary<string, MapNode> Templates { get; }
 
     /// <summary>What is wrong in the template files; every scene that uses the shelf has these problems too.</summary>
     public List<SceneProblem> Problems { get; } = new();
-
-    /// <summary>Where each node of the template trees is written.</summary>
-    public NodeOrigins Origins { get; } = new();
 
     /// <summary>The templates of the folder as its files are now.</summary>
     public static TemplateShelf For(string folder)
@@ -53,21 +45,16 @@ public sealed class TemplateShelf
     /// ones; two shared files giving one name would leave every scene with whichever file sorts last, so that is a
     /// problem.
     /// </summary>
-    public static void Collect(YamlMappingNode root, string file, Dictionary<string, (YamlMappingNode, string)> into,
-        List<SceneProblem> problems, NodeOrigins origins, bool shared)
+    public static void Collect(MapNode root, Dictionary<string, MapNode> into, List<SceneProblem> problems, bool shared)
     {
-        if (!root.Children.TryGetValue(new YamlScalarNode("templates"), out var node)) return;
-        void Problem(YamlNode at, string message)
-        {
-            var (f, line) = origins.Of(at, file);
-            problems.Add(new SceneProblem(f, line, "", "templates", message));
-        }
+        if (!root.TryGetValue("templates", out var node)) return;
+        void Problem(SceneNode at, string message) => problems.Add(new SceneProblem(at.File, at.Line, "", "templates", message));
         try
         {
             foreach (var (name, template) in Entries(node))
             {
-                if (shared && into.TryGetValue(name, out var earlier)) Problem(template, $"template \"{name}\" is also in {earlier.Item2}");
-                into[name] = (Map(template), file);
+                if (shared && into.TryGetValue(name, out var earlier)) Problem(template, $"template \"{name}\" is also in {earlier.File}");
+                into[name] = Map(template);
             }
         }
         catch (FormatException e)

@@ -1,13 +1,13 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Airport.Engine.Ads;
 using Airport.Engine.Objects;
-using YamlDotNet.RepresentationModel;
 
 namespace Airport.Engine.Scenes;
 
 /// <summary>
-/// Reads plain values from YAML nodes; a wrong shape throws a <see cref="FormatException"/> saying what was
+/// Reads plain values from the nodes of a scene file; a wrong shape throws a <see cref="FormatException"/> saying what was
 /// expected. Numbers are finite and of a size that scene data can mean: no NaN, no infinity, nothing that
 /// overflows into one.
 /// </summary>
@@ -16,21 +16,17 @@ public static class ValueReader
     /// <summary>Larger than any place, time or scale a scene needs, and small enough to stay exact in sums.</summary>
     public const float Largest = 1_000_000f;
 
-    public static string Text(YamlNode node) =>
-        node is YamlScalarNode s ? s.Value ?? "" : throw new FormatException("expected a text");
+    public static string Text(SceneNode node) =>
+        node is TextNode s ? s.Value : throw new FormatException("expected a text");
 
-    /// <summary>A mapping key: scene data has text keys only.</summary>
-    public static string Key(YamlNode node) =>
-        node is YamlScalarNode { Value: { } key } ? key : throw new FormatException($"expected a text key, found {ShapeOf(node)}");
-
-    public static string ShapeOf(YamlNode node) => node switch
+    public static string ShapeOf(SceneNode node) => node switch
     {
-        YamlSequenceNode => "a list",
-        YamlMappingNode => "a map",
+        ListNode => "a list",
+        MapNode => "a map",
         _ => "nothing",
     };
 
-    public static float Float(YamlNode node)
+    public static float Float(SceneNode node)
     {
         var text = Text(node);
         // "NaN", "Infinity" and an overflowing 1e39 all parse; none is a place, a size or a time.
@@ -42,88 +38,108 @@ public static class ValueReader
     }
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, <paramref name="meaning"/> saying what the values are.</summary>
-    public static int IntIn(YamlNode node, int min, int max, string meaning)
+    public static int IntIn(SceneNode node, int min, int max, string meaning)
     {
         var v = Int(node);
         return v >= min && v <= max ? v : throw new FormatException($"expected {meaning}, found {v}");
     }
 
-    public static int Int(YamlNode node) =>
+    public static int Int(SceneNode node) =>
         int.TryParse(Text(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
         : throw new FormatException($"expected a whole number, found \"{Text(node)}\"");
 
-    public static bool Bool(YamlNode node) => Text(node) switch
+    public static bool Bool(SceneNode node) => Text(node) switch
     {
         "true" => true,
         "false" => false,
         var t => throw new FormatException($"expected true or false, found \"{t}\""),
     };
 
-    public static float[] Numbers(YamlNode node, int min, int max)
+    /// <summary>From <paramref name="min"/> to <paramref name="max"/> numbers (at most four), read into <paramref name="into"/>; how many.</summary>
+    static int Numbers(SceneNode node, int min, int max, Span<float> into)
     {
-        var items = node is YamlSequenceNode seq ? seq.Children.Select(Float).ToArray() : new[] { Float(node) };
-        if (items.Length < min || items.Length > max)
+        int count;
+        if (node is ListNode list)
+        {
+            count = list.Count;
+            // Every entry is read first, so a word among them is named before a wrong count is.
+            for (int i = 0; i < count; i++)
+            {
+                var v = Float(list.Items[i]);
+                if (i < into.Length) into[i] = v;
+            }
+        }
+        else
+        {
+            into[0] = Float(node);
+            count = 1;
+        }
+        if (count < min || count > max)
             throw new FormatException(min == max ? $"expected {min} numbers" : $"expected {min} to {max} numbers");
-        return items;
+        return count;
     }
 
-    public static Vector2 Vector2(YamlNode node)
+    public static Vector2 Vector2(SceneNode node)
     {
-        var n = Numbers(node, 2, 2);
+        Span<float> n = stackalloc float[4];
+        Numbers(node, 2, 2, n);
         return new Vector2(n[0], n[1]);
     }
 
     /// <summary>[width, height], both above zero.</summary>
-    public static Vector2 Size(YamlNode node)
+    public static Vector2 Size(SceneNode node)
     {
         var size = Vector2(node);
         return size.X > 0 && size.Y > 0 ? size : throw new FormatException($"expected a width and a height above zero, found [{size.X}, {size.Y}]");
     }
 
     /// <summary>[x, y] or [x, y, z]; z defaults to <paramref name="z"/>.</summary>
-    public static Vector3 Vector3(YamlNode node, float z = 0f)
+    public static Vector3 Vector3(SceneNode node, float z = 0f)
     {
-        var n = Numbers(node, 2, 3);
-        return new Vector3(n[0], n[1], n.Length > 2 ? n[2] : z);
+        Span<float> n = stackalloc float[4];
+        var count = Numbers(node, 2, 3, n);
+        return new Vector3(n[0], n[1], count > 2 ? n[2] : z);
     }
 
     /// <summary>A single number (uniform in x and y), [x, y] or [x, y, z].</summary>
-    public static Vector3 Scale(YamlNode node)
+    public static Vector3 Scale(SceneNode node)
     {
-        var n = Numbers(node, 1, 3);
-        return n.Length switch { 1 => new(n[0], n[0], 1f), 2 => new(n[0], n[1], 1f), _ => new(n[0], n[1], n[2]) };
+        Span<float> n = stackalloc float[4];
+        return Numbers(node, 1, 3, n) switch { 1 => new(n[0], n[0], 1f), 2 => new(n[0], n[1], 1f), _ => new(n[0], n[1], n[2]) };
     }
 
     /// <summary>A single angle about the depth axis, or [x, y, z] Euler degrees.</summary>
-    public static Vector3 Rotation(YamlNode node)
+    public static Vector3 Rotation(SceneNode node)
     {
-        var n = Numbers(node, 1, 3);
-        return n.Length switch { 1 => new(0, 0, n[0]), 3 => new(n[0], n[1], n[2]), _ => throw new FormatException("expected one angle or three") };
+        Span<float> n = stackalloc float[4];
+        return Numbers(node, 1, 3, n) switch { 1 => new(0, 0, n[0]), 3 => new(n[0], n[1], n[2]), _ => throw new FormatException("expected one angle or three") };
     }
 
     /// <summary>[r, g, b] or [r, g, b, a], each 0 to 1.</summary>
-    public static Colour Colour(YamlNode node)
+    public static Colour Colour(SceneNode node)
     {
-        var n = Numbers(node, 3, 4);
+        Span<float> n = stackalloc float[4];
+        var count = Numbers(node, 3, 4, n);
+        var parts = n[..count];
         // A part past 1 is most often a 0-255 value that would draw as white or fully opaque.
-        if (n.Any(v => v is < 0f or > 1f))
-            throw new FormatException($"expected each part of a colour from 0 to 1, found [{string.Join(", ", n.Select(v => v.ToString(CultureInfo.InvariantCulture)))}]");
-        return new Colour(n[0], n[1], n[2], n.Length > 3 ? n[3] : 1f);
+        foreach (var v in parts)
+            if (v is < 0f or > 1f)
+                throw new FormatException($"expected each part of a colour from 0 to 1, found [{string.Join(", ", parts.ToArray().Select(p => p.ToString(CultureInfo.InvariantCulture)))}]");
+        return new Colour(n[0], n[1], n[2], count > 3 ? n[3] : 1f);
     }
 
     /// <summary>An ad size in pixels, [width, height].</summary>
-    public static AdSize AdSize(YamlNode node)
+    public static AdSize AdSize(SceneNode node)
     {
-        var n = Numbers(node, 2, 2);
-        return new AdSize((int)n[0], (int)n[1]);
+        var n = Vector2(node);
+        return new AdSize((int)n.X, (int)n.Y);
     }
 
-    public static YamlMappingNode Map(YamlNode node) =>
-        node as YamlMappingNode ?? throw new FormatException("expected a map of keys and values");
+    public static MapNode Map(SceneNode node) =>
+        node as MapNode ?? throw new FormatException("expected a map of keys and values");
 
-    public static YamlSequenceNode List(YamlNode node) =>
-        node as YamlSequenceNode ?? throw new FormatException("expected a list");
+    public static ListNode List(SceneNode node) =>
+        node as ListNode ?? throw new FormatException("expected a list");
 
-    public static IEnumerable<(string Key, YamlNode Value)> Entries(YamlNode node) =>
-        Map(node).Children.Select(kv => (Key(kv.Key), kv.Value));
+    public static ImmutableArray<MapEntry> Entries(SceneNode node) => Map(node).Entries;
 }

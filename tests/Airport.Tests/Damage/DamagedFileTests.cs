@@ -27,6 +27,8 @@ public class DamagedFileTests
     [InlineData("binary", 4, "", "bytes that are not UTF-8 text")]
     [InlineData("aliases", 5, "", "anchors (&a0) are not used in scene files")]
     [InlineData("second-document", 4, "", "a second document (---) in one file")]
+    [InlineData("key-twice", 5, "", "the key \"at\" is given twice in one map (first on line 4)")]
+    [InlineData("key-twice-in-a-long-map", 20, "", "the key \"lamp3\" is given twice in one map (first on line 8)")]
     [InlineData("scene-name-list", 1, "", "scene: expected the scene's name as text")]
     [InlineData("self-use", 4, "", "template \"tree\" uses itself: tree -> tree")]
     [InlineData("too-many-objects", -1, "", "the file expands to more than 20000 objects; stopped here")]

@@ -35,12 +35,13 @@ public class FacesInSightTests
     public void No_drawing_hides_the_face_of_someone_seated_on_any_seat(string place)
     {
         var hidden = new List<string>();
-        var seats = Load(place).Current!.AllObjects().Where(IsFreeSeat).Select(s => s.Path).ToList();
+        var seats = Settled(place).Current!.AllObjects().Where(IsFreeSeat).Select(s => s.Path).ToList();
         foreach (var path in seats)
         {
             var engine = Load(place);
-            var seat = engine.Current!.AllObjects().First(o => o.Path == path);
-            var person = engine.Current.AllObjects().First(o => o.ActiveInHierarchy && o.Get<Character>() != null && o.Tag == "Player" && o.Parent?.Name == "People");
+            var person = engine.Current!.AllObjects().First(o => o.ActiveInHierarchy && o.Get<Character>() != null && o.Tag == "Player" && o.Parent?.Name == "People");
+            Settle(engine);
+            var seat = engine.Current.AllObjects().First(o => o.Path == path);
             DropOn(engine, person, seat);
             if (person.Parent != seat) hidden.Add($"{person.Name} did not sit on {path}");
             else hidden.AddRange(Hidden(engine, person.Get<Character>()!));
@@ -67,6 +68,24 @@ public class FacesInSightTests
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
+    // The fountain on the square stands in front of the bench: its lights, jets and statues come and go over
+    // whoever sits there or lies in the pram, press after press.
+    [Fact]
+    public void No_drawing_hides_a_face_on_the_square_while_the_fountain_plays()
+    {
+        var engine = Settled("Outdoor");
+        var button = engine.Current!.AllObjects().First(o => o.Path == "/Canvas/Props/statue display/Button");
+        var people = engine.Current.AllObjects().SelectMany(o => o.GetAll<Character>()).ToList();
+        var hidden = new List<string>();
+        for (int press = 1; press <= 5; press++)
+        {
+            engine.Input.Press(button);
+            for (int i = 0; i < 30; i++) engine.Frame();
+            hidden.AddRange(people.SelectMany(c => Hidden(engine, c)).Select(h => $"after {press} presses: {h}"));
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
     static GameEngine Load(string place)
     {
         ClassWideState.Reset();
@@ -74,6 +93,19 @@ public class FacesInSightTests
         engine.LoadSceneNow(place);
         engine.Frame();
         return engine;
+    }
+
+    // The people the place starts above a seat have dropped onto it: only the seats left free are offered.
+    static GameEngine Settled(string place)
+    {
+        var engine = Load(place);
+        Settle(engine);
+        return engine;
+    }
+
+    static void Settle(GameEngine engine)
+    {
+        for (int i = 0; i < 60; i++) engine.Frame();
     }
 
     static bool IsFreeSeat(SceneObject o) =>
