@@ -16,18 +16,11 @@ public class SightAndReachTests
 
     static PlaceSurvey Survey => new(() => TestEngines.Game(new PlatformLog()), engine => new SightAndReach(engine, Art.OpaqueAt));
 
-    // Still under the finger size upstairs: the piano's keys (33 px) and its note bubbles (22 px). Keys of
-    // 56 px make a piano about 560 px wide, more than the floor has room for beside its seats and shops.
-    static readonly string[] StillSmall = ["First Floor: /Canvas/Props/band/piano/btn", "First Floor: /Canvas/Props/band/piano/music1"];
-
-    static bool KnownSmall(string finding) =>
-        finding.Contains(" px on its short side", StringComparison.Ordinal) && StillSmall.Any(p => finding.StartsWith(p, StringComparison.Ordinal));
-
     [Theory]
     [MemberData(nameof(Places))]
     public void As_a_place_opens_its_controls_are_in_reach_and_its_drop_targets_in_sight(string place)
     {
-        var findings = Survey.AsItOpens(place).Where(f => !KnownSmall(f)).ToList();
+        var findings = Survey.AsItOpens(place);
         Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 
