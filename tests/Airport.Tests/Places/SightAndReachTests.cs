@@ -31,4 +31,21 @@ public class SightAndReachTests
         var findings = Survey.AfterEachTap(place);
         Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
+
+    [Fact]
+    public void The_blocks_tower_built_to_the_top_leaves_the_first_seat_in_view()
+    {
+        var engine = Survey.Open("First Floor");
+        var blocks = engine.DrawOrder().First(o => o.Path == "/Canvas/Props/Shop props/blocks");
+        for (int press = 0; press < 5; press++)
+        {
+            engine.Input.Press(blocks.Children.First(c => c.Name == "btn"));
+            for (int frame = 0; frame < 30; frame++) engine.Frame();
+        }
+        var seat = engine.DrawOrder().First(o => o.Path == "/Canvas/Props/Seats/seat 7/chair7");
+        var tower = blocks.SelfAndDescendants().Where(o => o.ActiveInHierarchy).ToList();
+
+        Assert.True(tower.Count(o => o.Name.StartsWith("block", StringComparison.Ordinal)) >= 5, "the tower was not built");
+        Assert.Empty(new SightAndReach(engine, Art.OpaqueAt).CoveredBy(seat, tower));
+    }
 }
