@@ -15,7 +15,7 @@ from checks import Checks
 
 # Reference-view pixels of a 1280 x 768 screen, full screen: the first floor's disco ball veil and its ad break,
 # the full-screen ad's close control, and the menu's outdoor tile.
-DISCO_VEIL = (960, 380)
+DISCO_VEIL = (944, 380)
 AD_BREAK = (45, 300)
 CLOSE_AD = (1228, 52)
 OUTDOOR_TILE = (340, 364)

@@ -16,9 +16,11 @@ public static class AdScreen
     /// <summary>The close control of a full-screen ad: top right, there from the first moment, never moving.</summary>
     public static ScreenRect CloseControl { get; } = new(Width - 88, 16, 72, 72);
 
-    public static ScreenRect ConsentDialog { get; } = new(290, 124, 700, 520);
-    public static ScreenRect ConsentAccept { get; } = new(330, 520, 300, 84);
-    public static ScreenRect ConsentDecline { get; } = new(650, 520, 300, 84);
+    public static ScreenRect ConsentDialog { get; } = new(260, 124, 760, 520);
+
+    // The two answers are the same size, side by side, each wide enough that its words keep a clear margin.
+    public static ScreenRect ConsentAccept { get; } = new(ConsentDialog.X + 32, 520, 336, 84);
+    public static ScreenRect ConsentDecline { get; } = new(ConsentAccept.Right + 24, 520, 336, 84);
     public static ScreenRect ConsentClose { get; } = new(ConsentDialog.Right - 64, ConsentDialog.Y + 12, 52, 52);
 
     /// <summary>A banner of <paramref name="size"/> anchored by its position code; an unknown code anchors at the top.</summary>

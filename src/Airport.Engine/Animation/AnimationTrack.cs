@@ -14,7 +14,14 @@ public sealed class AnimationTrack
         if (keys.Count == 0) throw new ArgumentException("a track needs at least one keyframe");
         Path = path;
         Property = property;
-        this.keys = keys.OrderBy(k => k.Time).ToArray();
+        this.keys = InOrder(keys) ? [.. keys] : keys.OrderBy(k => k.Time).ToArray();
+    }
+
+    static bool InOrder(IReadOnlyList<Keyframe> keys)
+    {
+        for (int i = 1; i < keys.Count; i++)
+            if (keys[i].Time < keys[i - 1].Time) return false;
+        return true;
     }
 
     public string Path { get; }

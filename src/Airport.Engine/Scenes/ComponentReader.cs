@@ -23,21 +23,38 @@ public sealed class ComponentReader
 
     public bool Read(string key, SceneNode node, SceneObject o)
     {
-        switch (key)
+        Component? block = key switch
         {
-            case "picture": Each(node, o, key, Picture(o)); return true;
-            case "button": Each(node, o, key, Button(o)); return true;
-            case "collider": Each(node, o, key, Collider(o)); return true;
-            case "body": Each(node, o, key, Body(o)); return true;
-            case "sound": Each(node, o, key, Sound(o)); return true;
-            case "particles": Each(node, o, key, Particles(o)); return true;
-            case "anim": Each(node, o, key, Anim(o)); return true;
-            case "slider": Each(node, o, key, Slider(o)); return true;
-            default: return false;
-        }
+            "picture" => o.Add(new Picture()),
+            "button" => o.Add(new Button()),
+            "collider" => o.Add(new BoxCollider()),
+            "body" => o.Add(new RigidBody()),
+            "sound" => o.Add(new AudioSource()),
+            "particles" => o.Add(new ParticleEffect()),
+            "anim" => o.Add(new AnimationPlayer()),
+            "slider" => o.Add(new Slider()),
+            _ => null,
+        };
+        if (block == null) return false;
+        Each(node, o, key, block);
+        return true;
     }
 
-    void Each(SceneNode node, SceneObject o, string block, Func<string, SceneNode, bool> readKey)
+    // A method for each kind of block rather than a closure for each block read: a load reads hundreds of them.
+    bool ReadKey(Component block, SceneObject o, string key, SceneNode v) => block switch
+    {
+        Picture p => Picture(p, o, key, v),
+        Button b => Button(b, o, key, v),
+        BoxCollider c => Collider(c, key, v),
+        RigidBody b => Body(b, key, v),
+        AudioSource s => Sound(s, o, key, v),
+        ParticleEffect p => Particles(p, key, v),
+        AnimationPlayer a => Anim(a, o, key, v),
+        Slider s => Slider(s, o, key, v),
+        _ => false,
+    };
+
+    void Each(SceneNode node, SceneObject o, string name, Component block)
     {
         if (node is TextNode { Value: "" }) return;
         // Plain try blocks, not the context's: a load reads thousands of keys, and the field's name is only
@@ -48,69 +65,69 @@ public sealed class ComponentReader
             {
                 try
                 {
-                    if (!readKey(key, value)) context.Problem(value, o, $"{block}.{key}", "unknown key");
+                    if (!ReadKey(block, o, key, value)) context.Problem(value, o, $"{name}.{key}", "unknown key");
                 }
                 catch (FormatException e)
                 {
-                    context.Problem(value, o, $"{block}.{key}", e.Message);
+                    context.Problem(value, o, $"{name}.{key}", e.Message);
                 }
             }
         }
         catch (FormatException e)
         {
-            context.Problem(node, o, block, e.Message);
+            context.Problem(node, o, name, e.Message);
         }
     }
 
-    Func<string, SceneNode, bool> Picture(SceneObject o)
+    bool Picture(Picture p, SceneObject o, string key, SceneNode v)
     {
-        var p = o.Add(new Picture());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "art":
-                    p.Art = Text(v);
-                    if (context.ArtExists != null && !context.ArtExists(p.Art)) context.Problem(v, o, "picture.art", $"there is no art \"{p.Art}\"");
-                    return true;
-                case "size": p.Size = Size(v); return true;
-                case "enabled": p.Enabled = Bool(v); return true;
-                case "tint": p.Tint = Colour(v); return true;
-                case "colours": p.Colours = Entries(v).ToDictionary(e => e.Key, e => Text(e.Value)); return true;
-                case "touch":
-                    p.PassesPresses = Text(v) switch
-                    {
-                        "pass" => true,
-                        "take" => false,
-                        var other => throw new FormatException($"touch is pass or take, not \"{other}\""),
-                    };
-                    context.Later(() =>
-                    {
-                        bool pressable = o.Get<Button>() != null || o.Get<Slider>() != null || o.GetAll<Script>().Any(s => s is IDragHandler);
-                        if (p.PassesPresses && pressable)
-                            context.Problem(v, o, "picture.touch", "a control or a draggable thing cannot let presses through its own picture");
-                    });
-                    return true;
-                default: return false;
-            }
-        };
+            case "art":
+                p.Art = Text(v);
+                if (context.ArtExists != null && !context.ArtExists(p.Art)) context.Problem(v, o, "picture.art", $"there is no art \"{p.Art}\"");
+                return true;
+            case "size": p.Size = Size(v); return true;
+            case "enabled": p.Enabled = Bool(v); return true;
+            case "tint": p.Tint = Colour(v); return true;
+            case "colours": p.Colours = Entries(v).ToDictionary(e => e.Key, e => Text(e.Value)); return true;
+            case "touch":
+                p.PassesPresses = Text(v) switch
+                {
+                    "pass" => true,
+                    "take" => false,
+                    var other => throw new FormatException($"touch is pass or take, not \"{other}\""),
+                };
+                CheckTouch(p, o, v);
+                return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Button(SceneObject o)
-    {
-        var b = o.Add(new Button());
-        return (key, v) =>
+    void CheckTouch(Picture p, SceneObject o, SceneNode v) =>
+        context.Later(() =>
         {
-            switch (key)
-            {
-                case "enabled": b.Enabled = Bool(v); return true;
-                case "press":
-                    IReadOnlyList<SceneNode> presses = v is ListNode seq ? seq.Items : [v];
-                    foreach (var press in presses) context.Try(press, o, "button.press", () => Binding(o, b, Map(press)));
-                    return true;
-                default: return false;
-            }
-        };
+            bool pressable = o.Get<Button>() != null || o.Get<Slider>() != null || o.GetAll<Script>().Any(s => s is IDragHandler);
+            if (p.PassesPresses && pressable)
+                context.Problem(v, o, "picture.touch", "a control or a draggable thing cannot let presses through its own picture");
+        });
+
+    bool Button(Button b, SceneObject o, string key, SceneNode v)
+    {
+        switch (key)
+        {
+            case "enabled": b.Enabled = Bool(v); return true;
+            case "press":
+                Presses(b, o, v);
+                return true;
+            default: return false;
+        }
+    }
+
+    void Presses(Button b, SceneObject o, SceneNode v)
+    {
+        IReadOnlyList<SceneNode> presses = v is ListNode seq ? seq.Items : [v];
+        foreach (var press in presses) context.Try(press, o, "button.press", () => Binding(o, b, Map(press)));
     }
 
     void Binding(SceneObject control, Button button, MapNode press) =>
@@ -149,135 +166,123 @@ public sealed class ComponentReader
         });
     }
 
-    Func<string, SceneNode, bool> Slider(SceneObject o)
+    bool Slider(Slider s, SceneObject o, string key, SceneNode v)
     {
-        var s = o.Add(new Slider());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "length": s.Length = Float(v); return true;
-                case "value": s.Value = Float(v); return true;
-                case "knob":
-                    var path = Text(v);
-                    context.Later(() =>
-                    {
-                        s.Knob = context.Resolve(path, o, out var why);
-                        if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
-                        else s.Value = s.Value;
-                    });
-                    return true;
-                case "change": Bind(o, Map(v), "slider.change", [typeof(float)], b => s.Change = b); return true;
-                default: return false;
-            }
-        };
+            case "length": s.Length = Float(v); return true;
+            case "value": s.Value = Float(v); return true;
+            case "knob": Knob(s, o, v, Text(v)); return true;
+            case "change": Change(s, o, v); return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Collider(SceneObject o)
-    {
-        var c = o.Add(new BoxCollider());
-        return (key, v) =>
+    void Knob(Slider s, SceneObject o, SceneNode v, string path) =>
+        context.Later(() =>
         {
-            switch (key)
-            {
-                case "size": c.Size = Size(v); return true;
-                case "offset": c.Offset = Vector2(v); return true;
-                case "enabled": c.Enabled = Bool(v); return true;
-                default: return false;
-            }
-        };
+            s.Knob = context.Resolve(path, o, out var why);
+            if (s.Knob == null) context.Problem(v, o, "slider.knob", why);
+            else s.Value = s.Value;
+        });
+
+    void Change(Slider s, SceneObject o, SceneNode v) => Bind(o, Map(v), "slider.change", [typeof(float)], b => s.Change = b);
+
+    static bool Collider(BoxCollider c, string key, SceneNode v)
+    {
+        switch (key)
+        {
+            case "size": c.Size = Size(v); return true;
+            case "offset": c.Offset = Vector2(v); return true;
+            case "enabled": c.Enabled = Bool(v); return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Body(SceneObject o)
+    static bool Body(RigidBody b, string key, SceneNode v)
     {
-        var b = o.Add(new RigidBody());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "type": b.BodyType = IntIn(v, 0, 1, "a body type, 0 (dynamic) or 1 (kinematic)"); return true;
-                case "gravity": b.GravityScale = Float(v); return true;
-                case "constraints": b.Constraints = IntIn(v, 0, 7, "constraints from 0 to 7 (1 x, 2 y, 4 rotation)"); return true;
-                default: return false;
-            }
-        };
+            case "type": b.BodyType = IntIn(v, 0, 1, "a body type, 0 (dynamic) or 1 (kinematic)"); return true;
+            case "gravity": b.GravityScale = Float(v); return true;
+            case "constraints": b.Constraints = IntIn(v, 0, 7, "constraints from 0 to 7 (1 x, 2 y, 4 rotation)"); return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Sound(SceneObject o)
+    bool Sound(AudioSource s, SceneObject o, string key, SceneNode v)
     {
-        var s = o.Add(new AudioSource());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "clip":
-                    s.Clip = context.Clips(Text(v));
-                    if (s.Clip == null) context.Problem(v, o, "sound.clip", $"there is no sound \"{Text(v)}\"");
-                    return true;
-                case "volume": s.Volume = Float(v); return true;
-                case "pitch": s.Pitch = Float(v); return true;
-                case "loop": s.Loop = Bool(v); return true;
-                case "autoplay": s.PlayOnStart = Bool(v); return true;
-                case "music": s.IsMusic = Bool(v); return true;
-                default: return false;
-            }
-        };
+            case "clip":
+                s.Clip = context.Clips(Text(v));
+                if (s.Clip == null) context.Problem(v, o, "sound.clip", $"there is no sound \"{Text(v)}\"");
+                return true;
+            case "volume": s.Volume = Float(v); return true;
+            case "pitch": s.Pitch = Float(v); return true;
+            case "loop": s.Loop = Bool(v); return true;
+            case "autoplay": s.PlayOnStart = Bool(v); return true;
+            case "music": s.IsMusic = Bool(v); return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Particles(SceneObject o)
+    static bool Particles(ParticleEffect p, string key, SceneNode v)
     {
-        var p = o.Add(new ParticleEffect());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "rate": p.Rate = Float(v); return true;
-                case "lifetime": p.Lifetime = Float(v); return true;
-                case "speed": p.Speed = Float(v); return true;
-                case "spread": p.Spread = Float(v); return true;
-                case "direction": p.Direction = Float(v); return true;
-                case "size": p.ParticleSize = Float(v); return true;
-                case "gravity": p.Gravity = Float(v); return true;
-                case "duration": p.Duration = Float(v); return true;
-                case "colour": p.Colour = Colour(v); return true;
-                case "palette": p.Palette = List(v).Items.Select(Colour).ToList(); return true;
-                case "spin": p.Spin = Float(v); return true;
-                case "autoplay": p.PlayOnStart = Bool(v); return true;
-                case "art": p.Art = Text(v); return true;
-                default: return false;
-            }
-        };
+            case "rate": p.Rate = Float(v); return true;
+            case "lifetime": p.Lifetime = Float(v); return true;
+            case "speed": p.Speed = Float(v); return true;
+            case "spread": p.Spread = Float(v); return true;
+            case "direction": p.Direction = Float(v); return true;
+            case "size": p.ParticleSize = Float(v); return true;
+            case "gravity": p.Gravity = Float(v); return true;
+            case "duration": p.Duration = Float(v); return true;
+            case "colour": p.Colour = Colour(v); return true;
+            case "palette": p.Palette = List(v).Items.Select(Colour).ToList(); return true;
+            case "spin": p.Spin = Float(v); return true;
+            case "autoplay": p.PlayOnStart = Bool(v); return true;
+            case "art": p.Art = Text(v); return true;
+            default: return false;
+        }
     }
 
-    Func<string, SceneNode, bool> Anim(SceneObject o)
+    bool Anim(AnimationPlayer a, SceneObject o, string key, SceneNode v)
     {
-        var a = o.Add(new AnimationPlayer());
-        return (key, v) =>
+        switch (key)
         {
-            switch (key)
-            {
-                case "enabled": a.Enabled = Bool(v); return true;
-                case "default":
-                    a.DefaultState = Text(v);
-                    // Checked once every state is read, and also when there are no states at all.
-                    context.Later(() =>
-                    {
-                        if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
-                            context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
-                    });
-                    return true;
-                case "states":
-                    foreach (var (name, state) in Entries(v)) context.Try(state, o, $"anim.states.{name}", () => a.AddState(State(name, state, o)));
-                    // A state that makes a sound plays it on the object's own audio source.
-                    context.Later(() =>
-                    {
-                        if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
-                    });
-                    return true;
-                default: return false;
-            }
-        };
+            case "enabled": a.Enabled = Bool(v); return true;
+            case "default":
+                a.DefaultState = Text(v);
+                CheckDefault(a, o, v);
+                return true;
+            case "states":
+                foreach (var (name, state) in Entries(v))
+                {
+                    try { a.AddState(State(name, state, o)); }
+                    catch (FormatException e) { context.Problem(state, o, $"anim.states.{name}", e.Message); }
+                }
+                SoundsOnOwnSource(a, o);
+                return true;
+            default: return false;
+        }
     }
+
+    // Checked once every state is read, and also when there are no states at all.
+    void CheckDefault(AnimationPlayer a, SceneObject o, SceneNode v) =>
+        context.Later(() =>
+        {
+            if (a.DefaultState != null && !a.States.ContainsKey(a.DefaultState))
+                context.Problem(v, o, "anim.default", $"there is no state \"{a.DefaultState}\"");
+        });
+
+    // A state that makes a sound plays it on the object's own audio source.
+    void SoundsOnOwnSource(AnimationPlayer a, SceneObject o) =>
+        context.Later(() =>
+        {
+            if (a.States.Values.Any(s => s.Sounds.Count > 0) && o.Get<AudioSource>() == null) o.Add(new AudioSource());
+        });
 
     AnimationState State(string name, SceneNode node, SceneObject o)
     {
@@ -287,7 +292,8 @@ public sealed class ComponentReader
         foreach (var (key, value) in Entries(node))
         {
             if (key == "loop") loop = Bool(value);
-            else if (key == "tracks") tracks.AddRange(List(value).Items.SelectMany(Tracks));
+            else if (key == "tracks")
+                foreach (var track in List(value).Items) Tracks(track, tracks);
             else if (key == "sounds") sounds.AddRange(List(value).Items.Select(cue => Cue(cue, o, name)).OfType<SoundCue>());
             else throw new FormatException($"unknown key \"{key}\" in a state (expected loop, tracks or sounds)");
         }
@@ -306,17 +312,24 @@ public sealed class ComponentReader
     }
 
     /// <summary>A track entry names a path and one or more properties, each with [[time, value], ...] keys.</summary>
-    static IEnumerable<AnimationTrack> Tracks(SceneNode node)
+    static void Tracks(SceneNode node, List<AnimationTrack> into)
     {
-        var entries = Entries(node).ToList();
-        var path = entries.Where(e => e.Key == "path").Select(e => Text(e.Value)).FirstOrDefault() ?? ".";
-        foreach (var (key, value) in entries.Where(e => e.Key != "path"))
+        var entries = Entries(node);
+        var path = Map(node).TryGetValue("path", out var pathNode) ? Text(pathNode) : ".";
+        foreach (var (key, value) in entries)
         {
+            if (key == "path") continue;
             if (!Properties.TryGetValue(key, out var property))
                 throw new FormatException($"unknown animated property \"{key}\" (expected one of {string.Join(", ", Properties.Keys)})");
-            var keys = List(value).Items.Select(k => Numbers(k, 2, 2)).Select(k => new Keyframe(k[0], k[1])).ToList();
-            if (keys.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
-            yield return new AnimationTrack(path, property, keys);
+            var written = List(value);
+            if (written.Count == 0) throw new FormatException($"the track of \"{key}\" has no keyframes");
+            var keys = new Keyframe[written.Count];
+            for (int i = 0; i < keys.Length; i++)
+            {
+                var k = Vector2(written.Items[i]);
+                keys[i] = new Keyframe(k.X, k.Y);
+            }
+            into.Add(new AnimationTrack(path, property, keys));
         }
     }
 }

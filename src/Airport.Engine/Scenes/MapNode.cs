@@ -10,7 +10,7 @@ namespace Airport.Engine.Scenes;
 /// </summary>
 public sealed class MapNode : SceneNode
 {
-    const int LongestUnindexed = 12;
+    const int LongestUnindexed = 24;
 
     readonly Dictionary<string, int>? index;
 

@@ -80,12 +80,15 @@ public sealed class TemplateExpander
         return result;
     }
 
-    Dictionary<string, SceneNode>? Parameters(MapNode template, MapNode instance)
+    /// <summary>The template's parameters, each with the object's value or the template's default; a handful, so a list.</summary>
+    List<MapEntry>? Parameters(MapNode template, MapNode instance)
     {
-        Dictionary<string, SceneNode>? values = null;
-        if (template.TryGetValue("params", out var defaults) && defaults is MapNode d)
-            foreach (var (k, v) in d.Entries) (values ??= new(StringComparer.Ordinal))[k] = v;
-        if (!instance.TryGetValue("with", out var given)) return values;
+        var defaults = template.TryGetValue("params", out var d) ? d as MapNode : null;
+        instance.TryGetValue("with", out var given);
+        if (defaults == null && given == null) return null;
+        var values = new List<MapEntry>((defaults?.Count ?? 0) + ((given as MapNode)?.Count ?? 0));
+        if (defaults != null) values.AddRange(defaults.Entries);
+        if (given == null) return values;
         // Ignored, the place would quietly draw with the template's defaults.
         if (given is not MapNode g)
         {
@@ -94,10 +97,22 @@ public sealed class TemplateExpander
         }
         foreach (var entry in g.Entries)
         {
-            if (values == null || !values.ContainsKey(entry.Key)) Problem(g.File, entry.KeyLine, $"the template has no parameter \"{entry.Key}\"");
-            (values ??= new(StringComparer.Ordinal))[entry.Key] = entry.Value;
+            int at = IndexOf(values, entry.Key);
+            if (at < 0)
+            {
+                Problem(g.File, entry.KeyLine, $"the template has no parameter \"{entry.Key}\"");
+                values.Add(entry);
+            }
+            else values[at] = entry;
         }
         return values;
+    }
+
+    static int IndexOf(List<MapEntry> parameters, ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < parameters.Count; i++)
+            if (name.SequenceEqual(parameters[i].Key)) return i;
+        return -1;
     }
 
     /// <summary>The object without <c>use</c> and <c>with</c>, named after its template when it names nothing.</summary>
@@ -117,7 +132,7 @@ public sealed class TemplateExpander
     /// The node with $param texts replaced; a text that is exactly "$name" takes the parameter's node. What no
     /// parameter changes is shared with the template, not copied: nothing changes a read tree.
     /// </summary>
-    static SceneNode Copy(SceneNode node, Dictionary<string, SceneNode>? parameters)
+    static SceneNode Copy(SceneNode node, List<MapEntry>? parameters)
     {
         switch (node)
         {
@@ -162,10 +177,10 @@ public sealed class TemplateExpander
         }
     }
 
-    static SceneNode? Whole(string text, Dictionary<string, SceneNode>? parameters) =>
-        parameters != null && parameters.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text.AsSpan(1), out var whole) ? whole : null;
+    static SceneNode? Whole(string text, List<MapEntry>? parameters) =>
+        parameters != null && IndexOf(parameters, text.AsSpan(1)) is >= 0 and var at ? parameters[at].Value : null;
 
-    static string Substitute(string text, Dictionary<string, SceneNode>? parameters)
+    static string Substitute(string text, List<MapEntry>? parameters)
     {
         if (parameters == null) return text;
         foreach (var (name, value) in parameters.OrderByDescending(p => p.Key.Length))

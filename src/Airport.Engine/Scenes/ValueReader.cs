@@ -55,23 +55,34 @@ public static class ValueReader
         var t => throw new FormatException($"expected true or false, found \"{t}\""),
     };
 
-    public static float[] Numbers(SceneNode node, int min, int max)
+    /// <summary>From <paramref name="min"/> to <paramref name="max"/> numbers (at most four), read into <paramref name="into"/>; how many.</summary>
+    static int Numbers(SceneNode node, int min, int max, Span<float> into)
     {
-        float[] items;
+        int count;
         if (node is ListNode list)
         {
-            items = new float[list.Count];
-            for (int i = 0; i < items.Length; i++) items[i] = Float(list.Items[i]);
+            count = list.Count;
+            // Every entry is read first, so a word among them is named before a wrong count is.
+            for (int i = 0; i < count; i++)
+            {
+                var v = Float(list.Items[i]);
+                if (i < into.Length) into[i] = v;
+            }
         }
-        else items = [Float(node)];
-        if (items.Length < min || items.Length > max)
+        else
+        {
+            into[0] = Float(node);
+            count = 1;
+        }
+        if (count < min || count > max)
             throw new FormatException(min == max ? $"expected {min} numbers" : $"expected {min} to {max} numbers");
-        return items;
+        return count;
     }
 
     public static Vector2 Vector2(SceneNode node)
     {
-        var n = Numbers(node, 2, 2);
+        Span<float> n = stackalloc float[4];
+        Numbers(node, 2, 2, n);
         return new Vector2(n[0], n[1]);
     }
 
@@ -85,39 +96,43 @@ public static class ValueReader
     /// <summary>[x, y] or [x, y, z]; z defaults to <paramref name="z"/>.</summary>
     public static Vector3 Vector3(SceneNode node, float z = 0f)
     {
-        var n = Numbers(node, 2, 3);
-        return new Vector3(n[0], n[1], n.Length > 2 ? n[2] : z);
+        Span<float> n = stackalloc float[4];
+        var count = Numbers(node, 2, 3, n);
+        return new Vector3(n[0], n[1], count > 2 ? n[2] : z);
     }
 
     /// <summary>A single number (uniform in x and y), [x, y] or [x, y, z].</summary>
     public static Vector3 Scale(SceneNode node)
     {
-        var n = Numbers(node, 1, 3);
-        return n.Length switch { 1 => new(n[0], n[0], 1f), 2 => new(n[0], n[1], 1f), _ => new(n[0], n[1], n[2]) };
+        Span<float> n = stackalloc float[4];
+        return Numbers(node, 1, 3, n) switch { 1 => new(n[0], n[0], 1f), 2 => new(n[0], n[1], 1f), _ => new(n[0], n[1], n[2]) };
     }
 
     /// <summary>A single angle about the depth axis, or [x, y, z] Euler degrees.</summary>
     public static Vector3 Rotation(SceneNode node)
     {
-        var n = Numbers(node, 1, 3);
-        return n.Length switch { 1 => new(0, 0, n[0]), 3 => new(n[0], n[1], n[2]), _ => throw new FormatException("expected one angle or three") };
+        Span<float> n = stackalloc float[4];
+        return Numbers(node, 1, 3, n) switch { 1 => new(0, 0, n[0]), 3 => new(n[0], n[1], n[2]), _ => throw new FormatException("expected one angle or three") };
     }
 
     /// <summary>[r, g, b] or [r, g, b, a], each 0 to 1.</summary>
     public static Colour Colour(SceneNode node)
     {
-        var n = Numbers(node, 3, 4);
+        Span<float> n = stackalloc float[4];
+        var count = Numbers(node, 3, 4, n);
+        var parts = n[..count];
         // A part past 1 is most often a 0-255 value that would draw as white or fully opaque.
-        if (n.Any(v => v is < 0f or > 1f))
-            throw new FormatException($"expected each part of a colour from 0 to 1, found [{string.Join(", ", n.Select(v => v.ToString(CultureInfo.InvariantCulture)))}]");
-        return new Colour(n[0], n[1], n[2], n.Length > 3 ? n[3] : 1f);
+        foreach (var v in parts)
+            if (v is < 0f or > 1f)
+                throw new FormatException($"expected each part of a colour from 0 to 1, found [{string.Join(", ", parts.ToArray().Select(p => p.ToString(CultureInfo.InvariantCulture)))}]");
+        return new Colour(n[0], n[1], n[2], count > 3 ? n[3] : 1f);
     }
 
     /// <summary>An ad size in pixels, [width, height].</summary>
     public static AdSize AdSize(SceneNode node)
     {
-        var n = Numbers(node, 2, 2);
-        return new AdSize((int)n[0], (int)n[1]);
+        var n = Vector2(node);
+        return new AdSize((int)n.X, (int)n.Y);
     }
 
     public static MapNode Map(SceneNode node) =>

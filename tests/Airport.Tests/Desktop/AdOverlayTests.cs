@@ -101,5 +101,12 @@ public class AdOverlayTests
         Assert.Equal(3, accept.Count);
         Assert.Equal(accept, decline);
         Assert.Equal((AdScreen.ConsentAccept.Width, AdScreen.ConsentAccept.Height), (AdScreen.ConsentDecline.Width, AdScreen.ConsentDecline.Height));
+        // The longer answer's words keep as clear a margin from its edges as the words are high.
+        foreach (var button in new[] { AdScreen.ConsentAccept, AdScreen.ConsentDecline })
+        {
+            var words = shapes.Single(s => s.Kind == OverlayShapeKind.Text && button.Contains(s.Rect.X, s.Rect.Y));
+            Assert.True(words.Rect.X - button.X >= words.Rect.Height && button.Right - words.Rect.Right >= words.Rect.Height,
+                $"\"{words.Text}\" is {words.Rect.X - button.X} px from its button's edge");
+        }
     }
 }

@@ -73,4 +73,25 @@ public class SceneCheckerTests
 
         Assert.Equal(new[] { $"{Path.Combine(folder, "templates", "b.yaml")}:3: templates: template \"lamp\" is also in {Path.Combine(folder, "templates", "a.yaml")}" }, problems);
     }
+
+    [Fact]
+    public void A_problem_from_a_template_names_the_template_file_and_one_from_a_parameter_the_scene()
+    {
+        var folder = Directory.CreateTempSubdirectory("airport-origins-").FullName;
+        var templates = Path.Combine(folder, "templates", "lamps.yaml");
+        var scene = Path.Combine(folder, "scenes", "lit.yaml");
+        Directory.CreateDirectory(Path.GetDirectoryName(templates)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(scene)!);
+        File.WriteAllText(templates, "templates:\n  lamp:\n    params: { size: [1, 1], kind: 0 }\n    picture: { size: $size }\n    body: { type: \"9$kind\" }\n    scale: wide\n");
+        File.WriteAllText(scene, "scene: lit\nobjects:\n  - name: Hall\n    children:\n      - { use: lamp, with: { size: [0, 1], kind: 9 } }\n");
+
+        var problems = new SceneLibrary(folder, GameFactory.Scripts(), TestEngines.Sounds.Find).Read("lit").Problems.Select(p => p.ToString()).Order();
+
+        Assert.Equal(new[]
+        {
+            $"{scene}:5: object /Hall/lamp: picture.size: expected a width and a height above zero, found [0, 1]",
+            $"{templates}:5: object /Hall/lamp: body.type: expected a body type, 0 (dynamic) or 1 (kinematic), found 99",
+            $"{templates}:6: object /Hall/lamp: scale: expected a number, found \"wide\"",
+        }.Order(), problems);
+    }
 }

@@ -16,18 +16,11 @@ public class SightAndReachTests
 
     static PlaceSurvey Survey => new(() => TestEngines.Game(new PlatformLog()), engine => new SightAndReach(engine, Art.OpaqueAt));
 
-    // Still under the finger size upstairs: the piano's keys (33 px) and its note bubbles (22 px). Keys of
-    // 56 px make a piano about 560 px wide, more than the floor has room for beside its seats and shops.
-    static readonly string[] StillSmall = ["First Floor: /Canvas/Props/band/piano/btn", "First Floor: /Canvas/Props/band/piano/music1"];
-
-    static bool KnownSmall(string finding) =>
-        finding.Contains(" px on its short side", StringComparison.Ordinal) && StillSmall.Any(p => finding.StartsWith(p, StringComparison.Ordinal));
-
     [Theory]
     [MemberData(nameof(Places))]
     public void As_a_place_opens_its_controls_are_in_reach_and_its_drop_targets_in_sight(string place)
     {
-        var findings = Survey.AsItOpens(place).Where(f => !KnownSmall(f)).ToList();
+        var findings = Survey.AsItOpens(place);
         Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 
@@ -37,5 +30,22 @@ public class SightAndReachTests
     {
         var findings = Survey.AfterEachTap(place);
         Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void The_blocks_tower_built_to_the_top_leaves_the_first_seat_in_view()
+    {
+        var engine = Survey.Open("First Floor");
+        var blocks = engine.DrawOrder().First(o => o.Path == "/Canvas/Props/Shop props/blocks");
+        for (int press = 0; press < 5; press++)
+        {
+            engine.Input.Press(blocks.Children.First(c => c.Name == "btn"));
+            for (int frame = 0; frame < 30; frame++) engine.Frame();
+        }
+        var seat = engine.DrawOrder().First(o => o.Path == "/Canvas/Props/Seats/seat 7/chair7");
+        var tower = blocks.SelfAndDescendants().Where(o => o.ActiveInHierarchy).ToList();
+
+        Assert.True(tower.Count(o => o.Name.StartsWith("block", StringComparison.Ordinal)) >= 5, "the tower was not built");
+        Assert.Empty(new SightAndReach(engine, Art.OpaqueAt).CoveredBy(seat, tower));
     }
 }
