@@ -50,7 +50,7 @@ public sealed class AnimationTrack
         var p = target.LocalPosition;
         var s = target.LocalScale;
         // Only a colour track looks for the picture; most tracks move, scale or switch their object.
-        var picture = Property >= AnimatedProperty.Alpha ? target.Get<Picture>() : null;
+        var picture = Property is AnimatedProperty.Alpha or AnimatedProperty.Red or AnimatedProperty.Green or AnimatedProperty.Blue ? target.Get<Picture>() : null;
         switch (Property)
         {
             case AnimatedProperty.X: target.LocalPosition = p with { X = v }; break;
