@@ -13,6 +13,8 @@ namespace Airport.Bench;
 public static class FramePairs
 {
     const int Rounds = 31;
+    // Rounds run first and not counted, so neither side is timed while its code is still being compiled.
+    const int WarmUpRounds = 5;
     const int FramesPerBlock = 120;
 
     public static string Render()
@@ -28,16 +30,16 @@ public static class FramePairs
                 bool falling = state == "Falling";
                 var engineTimes = new List<double>();
                 var bareTimes = new List<double>();
-                for (int round = 0; round < Rounds; round++)
+                for (int round = -WarmUpRounds; round < Rounds; round++)
                 {
                     if (falling) Places.LiftEveryone(engine);
                     long start = Stopwatch.GetTimestamp();
                     for (int i = 0; i < FramesPerBlock; i++) engine.Frame();
-                    engineTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
+                    if (round >= 0) engineTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
                     if (falling) bare.LiftEveryone();
                     start = Stopwatch.GetTimestamp();
                     for (int i = 0; i < FramesPerBlock; i++) bare.Step();
-                    bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
+                    if (round >= 0) bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
                 }
                 ratios.Add((Median(engineTimes), Median(bareTimes)));
             }

@@ -7,12 +7,14 @@ namespace Airport.Engine.Animation;
 /// <summary>Keyframes for one property of the player's object or of an object below it (path "." or "a/b").</summary>
 public sealed class AnimationTrack
 {
+    readonly Keyframe[] keys;
+
     public AnimationTrack(string path, AnimatedProperty property, IReadOnlyList<Keyframe> keys)
     {
         if (keys.Count == 0) throw new ArgumentException("a track needs at least one keyframe");
         Path = path;
         Property = property;
-        Keys = InOrder(keys) ? [.. keys] : keys.OrderBy(k => k.Time).ToArray();
+        this.keys = InOrder(keys) ? [.. keys] : keys.OrderBy(k => k.Time).ToArray();
     }
 
     static bool InOrder(IReadOnlyList<Keyframe> keys)
@@ -24,22 +26,22 @@ public sealed class AnimationTrack
 
     public string Path { get; }
     public AnimatedProperty Property { get; }
-    public IReadOnlyList<Keyframe> Keys { get; }
-    public float Length => Keys[^1].Time;
+    public IReadOnlyList<Keyframe> Keys => keys;
+    public float Length => keys[^1].Time;
 
     /// <summary>The value at <paramref name="time"/>: linear between keys, held before the first and after the last.</summary>
     public float Sample(float time)
     {
-        if (time <= Keys[0].Time) return Keys[0].Value;
-        for (int i = 1; i < Keys.Count; i++)
+        if (time <= keys[0].Time) return keys[0].Value;
+        for (int i = 1; i < keys.Length; i++)
         {
-            if (time > Keys[i].Time) continue;
-            var a = Keys[i - 1];
-            var b = Keys[i];
+            if (time > keys[i].Time) continue;
+            var a = keys[i - 1];
+            var b = keys[i];
             if (Property == AnimatedProperty.Active || b.Time <= a.Time) return time >= b.Time ? b.Value : a.Value;
             return a.Value + (b.Value - a.Value) * (time - a.Time) / (b.Time - a.Time);
         }
-        return Keys[^1].Value;
+        return keys[^1].Value;
     }
 
     public void Apply(SceneObject target, float time)
@@ -47,7 +49,8 @@ public sealed class AnimationTrack
         float v = Sample(time);
         var p = target.LocalPosition;
         var s = target.LocalScale;
-        var picture = target.Get<Picture>();
+        // Only a colour track looks for the picture; most tracks move, scale or switch their object.
+        var picture = Property is AnimatedProperty.Alpha or AnimatedProperty.Red or AnimatedProperty.Green or AnimatedProperty.Blue ? target.Get<Picture>() : null;
         switch (Property)
         {
             case AnimatedProperty.X: target.LocalPosition = p with { X = v }; break;

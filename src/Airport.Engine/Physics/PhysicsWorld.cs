@@ -33,6 +33,10 @@ public sealed class PhysicsWorld
     readonly List<BodyLink> unseen = new();
     // The links in the order of the colliders they were made for.
     readonly List<BodyLink> order = new();
+    // The links whose bodies fall and are pushed (dynamic and switched on), in the same order; listed again
+    // whenever a body is switched or changes type.
+    readonly List<BodyLink> moving = new();
+    bool movingChanged = true;
     IReadOnlyList<BoxCollider>? lastColliders;
 
     public PhysicsWorld()
@@ -62,10 +66,11 @@ public sealed class PhysicsWorld
         lastColliders = colliders;
         if (reshaped) Relist(colliders);
         for (int i = 0; i < order.Count; i++) Sync(order[i], reshaped);
-        for (int i = 0; i < order.Count; i++) ApplyGravity(order[i]);
+        if (movingChanged) ListMoving();
+        for (int i = 0; i < moving.Count; i++) ApplyGravity(moving[i]);
         world.Step(dt);
         CollectTouches();
-        for (int i = 0; i < order.Count; i++) WriteBack(order[i]);
+        for (int i = 0; i < moving.Count; i++) WriteBack(moving[i]);
         return begun;
     }
 
@@ -99,6 +104,15 @@ public sealed class PhysicsWorld
         foreach (var link in links.Values)
             if (!link.Seen) unseen.Add(link);
         foreach (var gone in unseen) Remove(gone);
+        movingChanged = true;
+    }
+
+    void ListMoving()
+    {
+        moving.Clear();
+        foreach (var link in order)
+            if (link.Body.World != null && link.Body.BodyType == BodyType.Dynamic) moving.Add(link);
+        movingChanged = false;
     }
 
     /// <summary>The pairs touching after the step; those that did not touch after the last one have begun.</summary>
@@ -133,7 +147,14 @@ public sealed class PhysicsWorld
         var collider = link.Collider;
         var o = collider.Owner;
         bool active = o.ActiveInHierarchy && !o.IsDestroyed;
-        if (link.Body.Enabled != active) link.Body.Enabled = active;
+        // A switched-off object's body leaves the world until it is switched on again: a body only switched off
+        // would still be walked by every step, and most places hold many hidden boxes.
+        if (link.Body.World != null != active)
+        {
+            if (active) world.Add(link.Body);
+            else world.Remove(link.Body);
+            movingChanged = true;
+        }
         if (!active)
         {
             // Switching it on again counts as a change, so what moved meanwhile is read then.
@@ -146,6 +167,7 @@ public sealed class PhysicsWorld
         if (link.Body.BodyType != type)
         {
             link.Body.BodyType = type;
+            movingChanged = true;
             link.Body.LinearVelocity = AVector2.Zero;
         }
 
@@ -223,16 +245,14 @@ public sealed class PhysicsWorld
         link.Body.SetTransform(link.Body.Position, 0f);
     }
 
-    void ApplyGravity(BodyLink link)
+    static void ApplyGravity(BodyLink link)
     {
-        if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
         float scale = link.RigidBody?.GravityScale ?? 1f;
         if (scale != 0f) link.Body.ApplyForce(new AVector2(0, link.Body.Mass * Gravity * scale));
     }
 
-    void WriteBack(BodyLink link)
+    static void WriteBack(BodyLink link)
     {
-        if (!link.Body.Enabled || link.Body.BodyType != BodyType.Dynamic) return;
         var o = link.Collider.Owner;
         var rb = link.RigidBody;
         var before = link.SyncedPosition;
@@ -256,7 +276,7 @@ public sealed class PhysicsWorld
     {
         links.Remove(link.Collider);
         if (link.Fixture != null) byFixture.Remove(link.Fixture);
-        world.Remove(link.Body);
+        if (link.Body.World != null) world.Remove(link.Body);
     }
 
     /// <summary>Reads the objects with a rigid body at or above the collider's; whether they changed.</summary>

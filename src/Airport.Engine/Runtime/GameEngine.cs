@@ -163,7 +163,7 @@ public sealed class GameEngine
         }
         // Only scripts live as the frame handlers begin get a frame, even if an earlier one wakes another.
         frameScripts.Clear();
-        foreach (var s in Lists().Scripts)
+        foreach (var s in Lists().FrameScripts)
             if (s.IsLive) frameScripts.Add(s);
         foreach (var s in frameScripts)
             if (s.IsLive) Guard(s, "frame", static x => x.Update());
@@ -172,12 +172,15 @@ public sealed class GameEngine
         var begun = Physics.Step(Lists().Colliders, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         var dt = Time.DeltaTime;
-        foreach (var o in Lists().Timed)
+        var timed = Lists().Timed;
+        for (int i = 0; i < timed.Count; i++)
         {
-            var components = o.Components;
-            for (int i = 0; i < components.Count; i++) if (components[i] is AnimationPlayer anim) anim.Advance(dt);
-            for (int i = 0; i < components.Count; i++) if (components[i] is ParticleEffect fx) fx.Advance(dt);
-            for (int i = 0; i < components.Count; i++) if (components[i] is AudioSource audio) audio.Advance(dt);
+            switch (timed[i])
+            {
+                case AnimationPlayer anim: anim.Advance(dt); break;
+                case ParticleEffect fx: fx.Advance(dt); break;
+                case AudioSource audio: audio.Advance(dt); break;
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
 using Airport.Engine.Scenes;
@@ -22,25 +24,45 @@ sealed class ObjectLists
         Objects.AddRange(survivors.AllObjects());
         foreach (var o in Objects)
         {
-            bool timed = false;
             foreach (var c in o.Components)
             {
-                if (c is Script s) Scripts.Add(s);
+                if (c is Script s)
+                {
+                    Scripts.Add(s);
+                    if (HasFrameHandler(s)) FrameScripts.Add(s);
+                }
                 else if (c is BoxCollider b) Colliders.Add(b);
                 else if (c is AudioSource a) AudioSources.Add(a);
-                timed |= c is AnimationPlayer or ParticleEffect or AudioSource;
             }
-            if (timed) Timed.Add(o);
+            // Each object's animations first, then its effects, then its sounds, as the frame always advanced them.
+            AddTimed<AnimationPlayer>(o);
+            AddTimed<ParticleEffect>(o);
+            AddTimed<AudioSource>(o);
         }
     }
 
     public List<SceneObject> Objects { get; } = new();
     public List<Script> Scripts { get; } = new();
+
+    /// <summary>The scripts whose class has a frame handler of its own; the others' frame would do nothing.</summary>
+    public List<Script> FrameScripts { get; } = new();
     public List<BoxCollider> Colliders { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
 
-    /// <summary>Objects with an animation player, a particle effect or an audio source.</summary>
-    public List<SceneObject> Timed { get; } = new();
+    /// <summary>The animation players, particle effects and audio sources, advanced in this order every frame.</summary>
+    public List<Component> Timed { get; } = new();
+
+    void AddTimed<T>(SceneObject o) where T : Component
+    {
+        foreach (var c in o.Components)
+            if (c is T) Timed.Add(c);
+    }
+
+    // Per script class, found once a run; classes are shared by every engine and thread.
+    static readonly ConcurrentDictionary<Type, bool> frameHandlers = new();
+
+    static bool HasFrameHandler(Script s) => frameHandlers.GetOrAdd(s.GetType(), static type =>
+        type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Script));
 
     Scene? Current { get; }
     int CurrentVersion { get; }

@@ -49,6 +49,15 @@ public class BodySyncTests
                 box.Enabled = true;
             }, 0f, -1f },
         { "the box dragged aside", e => Find(e, "box").WorldPosition = new(3, 0, 0), 3f, -2f },
+        { "the box switched off, moved and on again", e =>
+            {
+                var box = Find(e, "box");
+                box.SetActive(false);
+                e.Frame();
+                box.WorldPosition = new(3, 0, 0);
+                e.Frame();
+                box.SetActive(true);
+            }, 3f, -2f },
         { "the box made kinematic over no floor", e =>
             {
                 Find(e, "box").Get<RigidBody>()!.BodyType = 1;

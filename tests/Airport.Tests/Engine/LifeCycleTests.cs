@@ -31,6 +31,17 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void A_script_whose_frame_handler_comes_from_its_base_class_gets_every_frame()
+    {
+        var engine = TestEngines.Fixture();
+        engine.LoadSceneNow("engine");
+        var probe = new SceneObject("inherits").Add(new InheritedFrameProbe());
+        engine.Current!.AddRoot(probe.Owner);
+        for (int i = 0; i < 3; i++) engine.Frame();
+        Assert.Equal(3, probe.frames);
+    }
+
+    [Fact]
     public void Frame_handlers_run_only_while_live_and_scene_loads_destroy_the_old_scene()
     {
         var log = new PlatformLog();
