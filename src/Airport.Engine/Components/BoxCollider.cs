@@ -17,7 +17,7 @@ public sealed class BoxCollider : Component
         {
             if (size == value) return;
             size = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -28,7 +28,7 @@ public sealed class BoxCollider : Component
         {
             if (offset == value) return;
             offset = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -39,10 +39,16 @@ public sealed class BoxCollider : Component
         {
             if (enabled == value) return;
             enabled = value;
-            Version++;
+            Changed();
         }
     }
 
     /// <summary>Counts changes to the box, so the physics looks again only at boxes that changed.</summary>
     internal int Version { get; private set; }
+
+    void Changed()
+    {
+        Version++;
+        Owner?.Scene?.BodyChanged();
+    }
 }

@@ -20,7 +20,7 @@ public sealed class RigidBody : Component
         {
             if (bodyType == value) return;
             bodyType = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -33,10 +33,16 @@ public sealed class RigidBody : Component
         {
             if (constraints == value) return;
             constraints = value;
-            Version++;
+            Changed();
         }
     }
 
     /// <summary>Counts changes to the body type and constraints; the pull of gravity is read every step.</summary>
     internal int Version { get; private set; }
+
+    void Changed()
+    {
+        Version++;
+        Owner?.Scene?.BodyChanged();
+    }
 }

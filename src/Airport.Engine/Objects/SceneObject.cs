@@ -24,6 +24,9 @@ public sealed class SceneObject
     bool worldDirty = true;
     bool worldScaleDirty = true;
     bool isDestroyed;
+    bool activeInHierarchy;
+    Scene? activeScene;
+    int activeTreeVersion, activeActivityVersion;
 
     public SceneObject(string name, bool active = true)
     {
@@ -67,6 +70,9 @@ public sealed class SceneObject
     /// </summary>
     internal int PlacementVersion { get; private set; }
 
+    /// <summary>The physics mirrors a box of this object, so its moves count in the scene's body changes.</summary>
+    internal bool HasBody { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -103,7 +109,31 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active, and not destroyed.</summary>
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked many times a frame: the answer is kept until the scene's tree or what is switched on in it
+            // changes (every change to this object or one above it counts in its scene).
+            var scene = Scene;
+            if (scene == null) return ReadActiveInHierarchy();
+            if (activeScene != scene || activeTreeVersion != scene.Version || activeActivityVersion != scene.ActivityVersion)
+            {
+                activeInHierarchy = ReadActiveInHierarchy();
+                activeScene = scene;
+                activeTreeVersion = scene.Version;
+                activeActivityVersion = scene.ActivityVersion;
+            }
+            return activeInHierarchy;
+        }
+    }
+
+    bool ReadActiveInHierarchy()
+    {
+        for (var x = this; x != null; x = x.Parent)
+            if (!x.activeSelf || x.isDestroyed) return false;
+        return true;
+    }
 
     /// <summary>The path from the root, for messages and references: "/Canvas/Seats/chair1".</summary>
     public string Path => (Parent?.Path ?? "") + "/" + Name;
@@ -238,6 +268,7 @@ public sealed class SceneObject
         if (worldDirty) return;
         worldDirty = worldScaleDirty = true;
         PlacementVersion++;
+        if (HasBody) Scene?.BodyChanged();
         foreach (var child in children) child.Invalidate();
     }
 

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld
     readonly List<BodyLink> moving = new();
     bool movingChanged = true;
     IReadOnlyList<BoxCollider>? lastColliders;
+    int lastBodyStamp;
 
     public PhysicsWorld()
     {
@@ -58,14 +59,17 @@ public sealed class PhysicsWorld
     /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
     /// colliders whose touch began in it (valid until the next step).
     /// </summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, float dt)
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, int bodyStamp, float dt)
     {
         // A new list of colliders means the tree changed shape: who carries whom is read again, and every body
-        // is read in full. Otherwise a body is read only when something it is made from changed.
+        // is read in full. Otherwise a body is read only when something it is made from changed, and the bodies
+        // are not walked at all while the scenes' stamp stands (taken before this step's own moves are written).
         bool reshaped = !ReferenceEquals(colliders, lastColliders);
         lastColliders = colliders;
         if (reshaped) Relist(colliders);
-        for (int i = 0; i < order.Count; i++) Sync(order[i], reshaped);
+        if (reshaped || bodyStamp != lastBodyStamp)
+            for (int i = 0; i < order.Count; i++) Sync(order[i], reshaped);
+        lastBodyStamp = bodyStamp;
         if (movingChanged) ListMoving();
         for (int i = 0; i < moving.Count; i++) ApplyGravity(moving[i]);
         world.Step(dt);
@@ -89,6 +93,7 @@ public sealed class PhysicsWorld
                 link.Body.SleepingAllowed = false;
                 links[collider] = link;
                 link.RigidBody = collider.Owner.Get<RigidBody>();
+                collider.Owner.HasBody = true;
                 ReadCarriers(link);
             }
             else

@@ -34,6 +34,14 @@ public sealed class Scene
 
     internal void ActivityChanged() => ActivityVersion++;
 
+    /// <summary>Counts changes to what the physics bodies are made from: placements of objects with a box, boxes, rigid bodies.</summary>
+    internal int BodyVersion { get; private set; }
+
+    internal void BodyChanged() => BodyVersion++;
+
+    /// <summary>Changes whenever a body may have to be read again: a body changed, or something was switched on or off.</summary>
+    internal int BodyStamp => BodyVersion + ActivityVersion;
+
     public void AddRoot(SceneObject root)
     {
         root.Detach();

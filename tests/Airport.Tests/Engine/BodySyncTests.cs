@@ -63,6 +63,14 @@ public class BodySyncTests
                 Find(e, "box").Get<RigidBody>()!.BodyType = 1;
                 Find(e, "floor").Get<BoxCollider>()!.Enabled = false;
             }, 0f, -2f },
+        { "the box made kinematic over no floor, then dynamic again", e =>
+            {
+                var body = Find(e, "box").Get<RigidBody>()!;
+                body.BodyType = 1;
+                Find(e, "floor").Get<BoxCollider>()!.Enabled = false;
+                Frames(e, 30);
+                body.BodyType = 0;
+            }, 0f, -7f },
         { "the box frozen in place over no floor", e =>
             {
                 Find(e, "box").Get<RigidBody>()!.Constraints = RigidBody.FreezeX | RigidBody.FreezeY;
