@@ -1,8 +1,10 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Airport.Engine.Physics;
@@ -45,6 +47,18 @@ public sealed class PhysicsWorld
         // Pairs that never touch are never made into contacts: the library asks this as it makes one, and again
         // for the contacts of a fixture that is filtered anew.
         world.ContactManager.ContactFilter = ShouldTouch;
+        world.ContactManager.PreSolve = HoldBack;
+    }
+
+    /// <summary>
+    /// A touch pushes nothing in the step it begins: the scripts hear it first, so a pair they tell to pass through
+    /// never shoves either aside. A person let go over a mask on the floor would otherwise be knocked sideways,
+    /// onto the next seat, before it could pass through the mask.
+    /// </summary>
+    void HoldBack(Contact contact, ref Manifold before)
+    {
+        if (!contact.IsTouching || before.PointCount > 0) return;
+        if (TryPair(contact.FixtureA, contact.FixtureB, out var a, out var b) && !touching.Contains(Key(a, b))) contact.Enabled = false;
     }
 
     /// <summary>From now on the two colliders pass through each other, including while they touch now.</summary>
