@@ -193,8 +193,8 @@ public sealed class PhysicsWorld
         var scale = o.WorldScale;
         var size = new Vector2(MathF.Abs(collider.Size.X * scale.X), MathF.Abs(collider.Size.Y * scale.Y));
         var offset = new Vector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y);
-        if (link.Fixture == null || Vector2.DistanceSquared(size, link.FixtureSize) > 1e-8f || Vector2.DistanceSquared(offset, link.FixtureOffset) > 1e-8f)
-            Reshape(link, size, offset);
+        bool resized = (link.Fixture == null || Vector2.DistanceSquared(size, link.FixtureSize) > 1e-8f || Vector2.DistanceSquared(offset, link.FixtureOffset) > 1e-8f)
+            && Reshape(link, size, offset);
         // A body frozen in place stays dynamic, so it still touches static boxes, but weighs so much that
         // whatever lands on it rests there instead of pushing it aside.
         if (type == BodyType.Dynamic)
@@ -216,15 +216,19 @@ public sealed class PhysicsWorld
             link.Body.Awake = true;
             link.SyncedPosition = position;
         }
+        // A box resized in place and not moved is placed again where it is, which refreshes the bounds the
+        // library sorts its boxes by; one that moved too was just placed.
+        else if (resized) link.Body.SetTransform(link.Body.Position, 0f);
         link.Remember();
     }
 
-    void Reshape(BodyLink link, Vector2 size, Vector2 offset)
+    /// <summary>Gives the body its box; whether the box was resized in place, so the body must be placed again.</summary>
+    bool Reshape(BodyLink link, Vector2 size, Vector2 offset)
     {
         if (link.Fixture?.Shape is PolygonShape { Vertices.Count: 4 } box)
         {
             Resize(link, box, size, offset);
-            return;
+            return true;
         }
         if (link.Fixture != null)
         {
@@ -238,6 +242,7 @@ public sealed class PhysicsWorld
         link.FixtureSize = size;
         link.FixtureOffset = offset;
         byFixture[fixture] = link;
+        return false;
     }
 
     /// <summary>
@@ -260,8 +265,6 @@ public sealed class PhysicsWorld
         box.Density = box.Density;
         link.FixtureSize = size;
         link.FixtureOffset = offset;
-        // Placing the body again refreshes the bounds the library sorts its boxes by.
-        link.Body.SetTransform(link.Body.Position, 0f);
     }
 
     static void ApplyGravity(BodyLink link)
