@@ -37,6 +37,7 @@ public sealed class AnimationPlayer : Component
         {
             if (enabled == value) return;
             enabled = value;
+            Owner?.Scene?.TimedChanged();
             if (value && DefaultState != null) Play(DefaultState);
         }
     }
@@ -53,14 +54,18 @@ public sealed class AnimationPlayer : Component
         }
         Current = s;
         Time = 0f;
+        Owner.Scene?.TimedChanged();
         Apply();
         Cue(-1e-6f, 0f);
     }
 
+    /// <summary>True while <see cref="Advance"/> would do nothing: switched off, no state, or its object not shown.</summary>
+    internal bool Idle => !enabled || Current == null || !Owner.ActiveInHierarchy;
+
     /// <summary>Advances the current state and applies its tracks; only while enabled and active.</summary>
     public void Advance(float dt)
     {
-        if (!enabled || Current == null || !Owner.ActiveInHierarchy) return;
+        if (Idle) return;
         float before = Time;
         Time += dt;
         Apply();

@@ -64,6 +64,7 @@ public sealed class AudioSource : Component
     {
         playing = true;
         elapsed = 0f;
+        Owner?.Scene?.TimedChanged();
         started.Add(Clip?.Name ?? "");
         if (Audible) commands.Add(new AudioCommand(AudioCommandKind.Play, Clip, Volume, Pitch));
     }
@@ -71,6 +72,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         playing = false;
+        Owner?.Scene?.TimedChanged();
         commands.Add(new AudioCommand(AudioCommandKind.Stop, Clip, Volume, Pitch));
     }
 
@@ -88,6 +90,9 @@ public sealed class AudioSource : Component
     {
         if (playing) commands.Add(new AudioCommand(AudioCommandKind.Change, Clip, volume, pitch));
     }
+
+    /// <summary>True while <see cref="Advance"/> would do nothing: no clip started.</summary>
+    internal bool Idle => !playing;
 
     public void Advance(float dt)
     {

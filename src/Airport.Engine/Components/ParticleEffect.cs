@@ -40,11 +40,23 @@ public sealed class ParticleEffect : Component
         IsPlaying = true;
         Plays++;
         playTime = 0f;
+        Owner?.Scene?.TimedChanged();
     }
 
     public void Stop() => IsPlaying = false;
 
+    /// <summary>True while <see cref="Advance"/> would do nothing: no live particle, and not emitting.</summary>
+    internal bool Idle => particles.Count == 0 && (!IsPlaying || !Owner.ActiveInHierarchy);
+
     public void Advance(float dt)
+    {
+        bool wasIdle = Idle;
+        Step(dt);
+        // Come to rest: the frame may leave it out until it plays again.
+        if (!wasIdle && Idle) Owner.Scene?.TimedChanged();
+    }
+
+    void Step(float dt)
     {
         for (int i = particles.Count - 1; i >= 0; i--)
         {

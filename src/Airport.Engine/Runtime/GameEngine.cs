@@ -171,18 +171,33 @@ public sealed class GameEngine
         AdPlatform.DeliverDue();
         var begun = Physics.Step(Lists().Colliders, (Current?.BodyStamp ?? 0) + Survivors.BodyStamp, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
-        var dt = Time.DeltaTime;
-        var timed = Lists().Timed;
-        for (int i = 0; i < timed.Count; i++)
+        AdvanceTimed(Time.DeltaTime);
+    }
+
+    // Only what has work to do is advanced; the rest would return at once. One started, or its object switched on,
+    // by an earlier one in this walk is still advanced this frame if it comes later, as when every one was walked.
+    void AdvanceTimed(float dt)
+    {
+        var lists = Lists();
+        var stamp = TimedStamp();
+        var work = lists.Busy(stamp);
+        for (int i = 0; i < work.Count; i++)
         {
-            switch (timed[i])
+            switch (work[i])
             {
                 case AnimationPlayer anim: anim.Advance(dt); break;
                 case ParticleEffect fx: fx.Advance(dt); break;
                 case AudioSource audio: audio.Advance(dt); break;
             }
+            if (TimedStamp() == stamp) continue;
+            var place = work.PlaceOf(i);
+            stamp = TimedStamp();
+            work = lists.Busy(stamp);
+            i = work.After(place) - 1;
         }
     }
+
+    int TimedStamp() => (Current?.TimedStamp ?? 0) + Survivors.TimedStamp;
 
     /// <summary>Runs a script call; an exception ends it, is logged with scene, object, script and operation.</summary>
     public void Guard(Script script, string operation, Action call) => Guarded(call, static c => c(), script, operation);

@@ -49,7 +49,7 @@ sealed class ObjectLists
     public List<BoxCollider> Colliders { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
 
-    /// <summary>The animation players, particle effects and audio sources, advanced in this order every frame.</summary>
+    /// <summary>The animation players, particle effects and audio sources, in the order the frame advances them.</summary>
     public List<Component> Timed { get; } = new();
 
     void AddTimed<T>(SceneObject o) where T : Component
@@ -57,6 +57,30 @@ sealed class ObjectLists
         foreach (var c in o.Components)
             if (c is T) Timed.Add(c);
     }
+
+    TimedWork? busy;
+
+    /// <summary>
+    /// The timed components with work to do, for <paramref name="stamp"/>: the same as last time while nothing
+    /// was started, stopped, come to rest or switched on or off since. A new stamp makes a new list, so a walk
+    /// in progress keeps the one it started with.
+    /// </summary>
+    public TimedWork Busy(int stamp)
+    {
+        if (busy != null && busy.Stamp == stamp) return busy;
+        busy = new TimedWork(stamp);
+        for (int i = 0; i < Timed.Count; i++)
+            if (!IsIdle(Timed[i])) busy.Add(Timed[i], i);
+        return busy;
+    }
+
+    static bool IsIdle(Component c) => c switch
+    {
+        AnimationPlayer anim => anim.Idle,
+        ParticleEffect fx => fx.Idle,
+        AudioSource audio => audio.Idle,
+        _ => false,
+    };
 
     // Per script class, found once a run; classes are shared by every engine and thread.
     static readonly ConcurrentDictionary<Type, bool> frameHandlers = new();

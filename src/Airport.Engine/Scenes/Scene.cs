@@ -42,6 +42,14 @@ public sealed class Scene
     /// <summary>Changes whenever a body may have to be read again: a body changed, or something was switched on or off.</summary>
     internal int BodyStamp => BodyVersion + ActivityVersion;
 
+    /// <summary>Counts animations, effects and sounds started, switched on or off, or come to rest.</summary>
+    internal int TimedVersion { get; private set; }
+
+    internal void TimedChanged() => TimedVersion++;
+
+    /// <summary>Changes whenever a timed component may have begun or ended its work, itself or by its object being switched.</summary>
+    internal int TimedStamp => TimedVersion + ActivityVersion;
+
     public void AddRoot(SceneObject root)
     {
         root.Detach();
