@@ -150,7 +150,7 @@ public sealed class PhysicsWorld
         }
         (touching, touchingNow) = (touchingNow, touching);
         // A person let go across two seats at once takes the one under its middle: the pairs closest where the
-        // scene put them before the step go first (the step itself may already have pushed the person aside).
+        // scene put them before the step go first (the step itself has already moved a falling person on).
         if (begun.Count > 1) begun.Sort(byCloseness ??= (x, y) => Apart(x).CompareTo(Apart(y)));
     }
 
