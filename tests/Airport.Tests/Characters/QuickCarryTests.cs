@@ -22,7 +22,7 @@ public class QuickCarryTests
         { "Plane Inside", "girl5", "chair10", "People" },
         { "Plane Inside", "girl5", "chair12", "chair12" },
         { "Plane Inside", "girl5", "Chair4", "Chair4" },
-        // From the photo studio onto a taken seat of the hall.
+        // From the photo studio onto a taken seat upstairs.
         { "First Floor", "girl1", "chair9", "People" },
     };
 
