@@ -6,18 +6,23 @@ namespace Airport.Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
+    readonly AnimationTrack[] tracks;
+
     public AnimationState(string name, IReadOnlyList<AnimationTrack> tracks, bool loop, IReadOnlyList<SoundCue>? sounds = null)
     {
         Name = name;
-        Tracks = tracks;
+        this.tracks = [.. tracks];
         Loop = loop;
         Sounds = sounds ?? [];
         Length = Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), Sounds.Count == 0 ? 0f : Sounds.Max(c => c.Time));
     }
 
     public string Name { get; }
-    public IReadOnlyList<AnimationTrack> Tracks { get; }
+    public IReadOnlyList<AnimationTrack> Tracks => tracks;
     public IReadOnlyList<SoundCue> Sounds { get; }
     public bool Loop { get; }
     public float Length { get; }
+
+    /// <summary>The tracks for the frame's walk, which through the list would cost a call each.</summary>
+    internal ReadOnlySpan<AnimationTrack> TrackSpan => tracks;
 }

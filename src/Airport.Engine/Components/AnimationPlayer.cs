@@ -17,10 +17,12 @@ public sealed class AnimationPlayer : Component
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     bool enabled = true;
     // Where the current state's tracks land, found once for a shape of the tree.
-    SceneObject?[] targets = Array.Empty<SceneObject?>();
+    TrackCursor[] cursors = [];
     AnimationState? targetsState;
     Scenes.Scene? targetsScene;
     int targetsVersion = -1;
+    // Whole rounds of a loop before Time, kept so the time within the round needs no remainder each frame.
+    double rounds;
 
     public string? DefaultState { get; set; }
     public IReadOnlyDictionary<string, AnimationState> States => states;
@@ -54,6 +56,7 @@ public sealed class AnimationPlayer : Component
         }
         Current = s;
         Time = 0f;
+        rounds = 0;
         Owner.Scene?.TimedChanged();
         Apply();
         Cue(-1e-6f, 0f);
@@ -91,29 +94,44 @@ public sealed class AnimationPlayer : Component
     void Apply()
     {
         if (!enabled || Current == null) return;
-        float t = Current.Loop && Current.Length > 0 ? Time % Current.Length : Time;
-        var found = Targets();
+        float t = Current.Loop && Current.Length > 0 ? WithinRound(Current.Length) : Time;
+        var found = Cursors();
+        var tracks = Current.TrackSpan;
         for (int i = 0; i < found.Length; i++)
-        {
-            var target = found[i];
-            if (target != null) Current.Tracks[i].Apply(target, t);
-        }
+            if (found[i].Target != null) tracks[i].Apply(ref found[i], t);
     }
 
-    SceneObject?[] Targets()
+    // Time % length, to the last bit: Time less its whole rounds is exact in double, and the rounds are worked
+    // out again only when the time leaves the round they make.
+    float WithinRound(double length)
+    {
+        double within = Time - rounds * length;
+        if (within < 0 || within >= length)
+        {
+            rounds = Math.Floor(Time / length);
+            within = Time - rounds * length;
+        }
+        return (float)within;
+    }
+
+    TrackCursor[] Cursors()
     {
         var scene = Owner.Scene;
         var version = scene?.Version ?? -1;
-        if (targetsState == Current && targetsScene == scene && targetsVersion == version && scene != null) return targets;
-        var tracks = Current!.Tracks;
-        if (targets.Length != tracks.Count) targets = new SceneObject?[tracks.Count];
-        for (int i = 0; i < tracks.Count; i++) targets[i] = Find(tracks[i].Path);
+        if (targetsState == Current && targetsScene == scene && targetsVersion == version && scene != null) return cursors;
+        var tracks = Current!.TrackSpan;
+        if (cursors.Length != tracks.Length) cursors = new TrackCursor[tracks.Length];
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            var target = Find(tracks[i].Path);
+            cursors[i] = new TrackCursor { Target = target, Picture = tracks[i].Tints ? target?.Get<Picture>() : null, Key = 1 };
+        }
         targetsState = Current;
         targetsScene = scene;
         // A track that switches its target on or off leaves the tree's shape as it is, so the version read
         // before applying still holds afterwards.
         targetsVersion = version;
-        return targets;
+        return cursors;
     }
 
     SceneObject? Find(string path)
