@@ -7,22 +7,25 @@ namespace Airport.Engine.Animation;
 public sealed class AnimationState
 {
     readonly AnimationTrack[] tracks;
+    readonly SoundCue[] sounds;
 
     public AnimationState(string name, IReadOnlyList<AnimationTrack> tracks, bool loop, IReadOnlyList<SoundCue>? sounds = null)
     {
         Name = name;
         this.tracks = [.. tracks];
         Loop = loop;
-        Sounds = sounds ?? [];
-        Length = Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), Sounds.Count == 0 ? 0f : Sounds.Max(c => c.Time));
+        this.sounds = [.. sounds ?? []];
+        Length = Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), this.sounds.Length == 0 ? 0f : this.sounds.Max(c => c.Time));
     }
 
     public string Name { get; }
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
-    public IReadOnlyList<SoundCue> Sounds { get; }
+    public IReadOnlyList<SoundCue> Sounds => sounds;
     public bool Loop { get; }
     public float Length { get; }
 
     /// <summary>The tracks for the frame's walk, which through the list would cost a call each.</summary>
     internal ReadOnlySpan<AnimationTrack> TrackSpan => tracks;
+
+    internal bool HasSounds => sounds.Length > 0;
 }

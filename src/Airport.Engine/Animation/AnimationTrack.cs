@@ -43,13 +43,17 @@ public sealed class AnimationTrack
     // a little each frame, so the search is a step or none.
     float Sample(float time, ref int key)
     {
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time > keys[^1].Time) return keys[^1].Value;
-        // The first key at or after `time`; keys[0] lies before it, so it is never key 0.
-        int i = Math.Clamp(key, 1, keys.Length - 1);
-        while (keys[i].Time < time) i++;
-        while (keys[i - 1].Time >= time) i--;
-        key = i;
+        int i = key;
+        // The first key at or after `time`, with the one before it before `time`: most frames find it where the last one did.
+        if ((uint)i >= (uint)keys.Length || i == 0 || keys[i].Time < time || keys[i - 1].Time >= time)
+        {
+            if (time <= keys[0].Time) return keys[0].Value;
+            if (!(time <= keys[^1].Time)) return keys[^1].Value;
+            i = Math.Clamp(i, 1, keys.Length - 1);
+            while (keys[i].Time < time) i++;
+            while (keys[i - 1].Time >= time) i--;
+            key = i;
+        }
         var a = keys[i - 1];
         var b = keys[i];
         if (stepped || b.Time <= a.Time) return time >= b.Time ? b.Value : a.Value;

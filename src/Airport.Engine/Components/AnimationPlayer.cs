@@ -79,8 +79,8 @@ public sealed class AnimationPlayer : Component
     // repeats its sounds every round.
     void Cue(float from, float to)
     {
-        var sounds = Current!.Sounds;
-        if (sounds.Count == 0 || !enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
+        if (!Current!.HasSounds || !enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
+        var sounds = Current.Sounds;
         float length = Current.Loop ? Current.Length : 0f;
         int first = length > 0 ? (int)MathF.Floor(from / length) : 0, last = length > 0 ? (int)MathF.Floor(to / length) : 0;
         for (int round = first; round <= last; round++)
