@@ -24,8 +24,5 @@ public sealed class AnimationState
     public bool Loop { get; }
     public float Length { get; }
 
-    /// <summary>The tracks for the frame's walk, which through the list would cost a call each.</summary>
-    internal ReadOnlySpan<AnimationTrack> TrackSpan => tracks;
-
     internal bool HasSounds => sounds.Length > 0;
 }

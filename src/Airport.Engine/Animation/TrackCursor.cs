@@ -9,6 +9,7 @@ namespace Airport.Engine.Animation;
 /// </summary>
 struct TrackCursor
 {
+    public AnimationTrack Track;
     public SceneObject? Target;
 
     /// <summary>The target's picture, for a colour track.</summary>

@@ -21,6 +21,8 @@ public sealed class AnimationPlayer : Component
     AnimationState? targetsState;
     Scenes.Scene? targetsScene;
     int targetsVersion = -1;
+    // Counts the states started, so a frame whose track starts one (a switch waking a script that plays) stops there.
+    int starts;
     // Whole rounds of a loop before Time, kept so the time within the round needs no remainder each frame.
     double rounds;
 
@@ -57,9 +59,10 @@ public sealed class AnimationPlayer : Component
         Current = s;
         Time = 0f;
         rounds = 0;
+        starts++;
         Owner.Scene?.TimedChanged();
         Apply();
-        Cue(-1e-6f, 0f);
+        if (s.HasSounds) Cue(-1e-6f, 0f);
     }
 
     /// <summary>True while <see cref="Advance"/> would do nothing: switched off, no state, or its object not shown.</summary>
@@ -72,15 +75,15 @@ public sealed class AnimationPlayer : Component
         float before = Time;
         Time += dt;
         Apply();
-        Cue(before, Time);
+        if (Current!.HasSounds) Cue(before, Time);
     }
 
     // Starts the sounds whose time lies after `from` and up to `to`, both in time since the state began; a loop
     // repeats its sounds every round.
     void Cue(float from, float to)
     {
-        if (!Current!.HasSounds || !enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
-        var sounds = Current.Sounds;
+        if (!enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
+        var sounds = Current!.Sounds;
         float length = Current.Loop ? Current.Length : 0f;
         int first = length > 0 ? (int)MathF.Floor(from / length) : 0, last = length > 0 ? (int)MathF.Floor(to / length) : 0;
         for (int round = first; round <= last; round++)
@@ -93,12 +96,15 @@ public sealed class AnimationPlayer : Component
 
     void Apply()
     {
-        if (!enabled || Current == null) return;
-        float t = Current.Loop && Current.Length > 0 ? WithinRound(Current.Length) : Time;
-        var found = Cursors();
-        var tracks = Current.TrackSpan;
-        for (int i = 0; i < found.Length; i++)
-            if (found[i].Target != null) tracks[i].Apply(ref found[i], t);
+        var state = Current;
+        if (!enabled || state == null) return;
+        float t = state.Loop && state.Length > 0 ? WithinRound(state.Length) : Time;
+        var scene = Owner.Scene;
+        if (targetsState != state || targetsScene != scene || scene == null || targetsVersion != scene.Version) FindTargets(state, scene);
+        var found = cursors;
+        int start = starts;
+        for (int i = 0; i < found.Length && starts == start; i++)
+            if (found[i].Target != null) found[i].Track.Apply(ref found[i], t);
     }
 
     // Time % length, to the last bit: Time less its whole rounds is exact in double, and the rounds are worked
@@ -114,24 +120,21 @@ public sealed class AnimationPlayer : Component
         return (float)within;
     }
 
-    TrackCursor[] Cursors()
+    void FindTargets(AnimationState state, Scenes.Scene? scene)
     {
-        var scene = Owner.Scene;
-        var version = scene?.Version ?? -1;
-        if (targetsState == Current && targetsScene == scene && targetsVersion == version && scene != null) return cursors;
-        var tracks = Current!.TrackSpan;
-        if (cursors.Length != tracks.Length) cursors = new TrackCursor[tracks.Length];
-        for (int i = 0; i < tracks.Length; i++)
+        var tracks = state.Tracks;
+        if (cursors.Length != tracks.Count) cursors = new TrackCursor[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++)
         {
-            var target = Find(tracks[i].Path);
-            cursors[i] = new TrackCursor { Target = target, Picture = tracks[i].Tints ? target?.Get<Picture>() : null, Key = 1 };
+            var track = tracks[i];
+            var target = Find(track.Path);
+            cursors[i] = new TrackCursor { Track = track, Target = target, Picture = track.Tints ? target?.Get<Picture>() : null, Key = 1 };
         }
-        targetsState = Current;
+        targetsState = state;
         targetsScene = scene;
         // A track that switches its target on or off leaves the tree's shape as it is, so the version read
         // before applying still holds afterwards.
-        targetsVersion = version;
-        return cursors;
+        targetsVersion = scene?.Version ?? -1;
     }
 
     SceneObject? Find(string path)

@@ -1,6 +1,7 @@
 using Airport.Engine.Animation;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using Airport.Tests.Engine.Probes;
 using Xunit;
 
 namespace Airport.Tests.Engine;
@@ -19,16 +20,30 @@ public class AnimationLoopTests
     static readonly AnimationState Sway = new("sway",
         [new AnimationTrack(".", AnimatedProperty.Y, [new(0f, 3f), new(0.45f, -3f), new(0.9f, 3f)])], loop: true);
 
-    static (SceneObject balloon, SceneObject lid, AnimationPlayer player) Balloon()
+    // As long as Bob, so the player keeps its track list for it.
+    static readonly AnimationState Hop = new("hop",
+    [
+        new AnimationTrack(".", AnimatedProperty.Y, [new(0f, 7f), new(0.5f, 9f)]),
+        new AnimationTrack("lid", AnimatedProperty.Active, [new(0f, 1f)]),
+        new AnimationTrack(".", AnimatedProperty.Alpha, [new(0f, 0.5f), new(1f, 0.9f)]),
+    ], loop: true);
+
+    // The lid, once switched on, can start the hop from a script of its own.
+    static (SceneObject balloon, SceneObject lid, AnimationPlayer player) Balloon(bool lidStartsHop = false)
     {
         var stage = new RuleStage(scene =>
         {
             var balloon = new SceneObject("balloon");
             balloon.Add(new Picture());
-            new SceneObject("lid").SetParent(balloon);
+            var lid = new SceneObject("lid");
+            lid.SetParent(balloon);
+            if (lidStartsHop)
+            {
+                lid.SetActive(false);
+                lid.Add(new StateSwitchProbe { state = "hop" });
+            }
             var player = balloon.Add(new AnimationPlayer());
-            player.AddState(Bob);
-            player.AddState(Sway);
+            foreach (var state in new[] { Bob, Sway, Hop }) player.AddState(state);
             scene.AddRoot(balloon);
         });
         var balloon = stage.Find("balloon");
@@ -84,5 +99,18 @@ public class AnimationLoopTests
                 AssertShowsItsKeys(balloon, lid, player);
             }
         }
+    }
+
+    [Fact]
+    public void A_state_started_by_a_switch_of_its_own_frame_shows_its_beginning_not_the_rest_of_the_old_frame()
+    {
+        var (balloon, lid, player) = Balloon(lidStartsHop: true);
+        player.Play("bob");
+        while (player.Current != Hop) player.Advance(1f / 60);
+
+        Assert.Equal(0f, player.Time);
+        AssertShowsItsKeys(balloon, lid, player);
+        player.Advance(1f / 60);
+        AssertShowsItsKeys(balloon, lid, player);
     }
 }
