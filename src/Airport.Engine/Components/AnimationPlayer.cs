@@ -23,6 +23,10 @@ public sealed class AnimationPlayer : Component
     int targetsVersion = -1;
     // Counts the states started, so a frame whose track starts one (a switch waking a script that plays) stops there.
     int starts;
+    // What the frame asks of the current state, read once as it starts: the length of a round (0 unless it
+    // loops) and whether it has sounds.
+    float roundLength;
+    bool cues;
     // Whole rounds of a loop before Time, kept so the time within the round needs no remainder each frame.
     double rounds;
 
@@ -57,12 +61,14 @@ public sealed class AnimationPlayer : Component
             return;
         }
         Current = s;
+        roundLength = s.Loop && s.Length > 0 ? s.Length : 0f;
+        cues = s.HasSounds;
         Time = 0f;
         rounds = 0;
         starts++;
         Owner.Scene?.TimedChanged();
         Apply();
-        if (s.HasSounds) Cue(-1e-6f, 0f);
+        if (cues) Cue(-1e-6f, 0f);
     }
 
     /// <summary>True while <see cref="Advance"/> would do nothing: switched off, no state, or its object not shown.</summary>
@@ -71,11 +77,19 @@ public sealed class AnimationPlayer : Component
     /// <summary>Advances the current state and applies its tracks; only while enabled and active.</summary>
     public void Advance(float dt)
     {
-        if (Idle) return;
+        if (!Idle) AdvanceBusy(dt);
+    }
+
+    /// <summary>
+    /// <see cref="Advance"/> for a player the frame found busy: the frame's list of busy ones is made again on
+    /// every change that could make one idle, so it need not ask again.
+    /// </summary>
+    internal void AdvanceBusy(float dt)
+    {
         float before = Time;
         Time += dt;
         Apply();
-        if (Current!.HasSounds) Cue(before, Time);
+        if (cues) Cue(before, Time);
     }
 
     // Starts the sounds whose time lies after `from` and up to `to`, both in time since the state began; a loop
@@ -98,13 +112,13 @@ public sealed class AnimationPlayer : Component
     {
         var state = Current;
         if (!enabled || state == null) return;
-        float t = state.Loop && state.Length > 0 ? WithinRound(state.Length) : Time;
+        float t = roundLength > 0 ? WithinRound(roundLength) : Time;
         var scene = Owner.Scene;
         if (targetsState != state || targetsScene != scene || scene == null || targetsVersion != scene.Version) FindTargets(state, scene);
         var found = cursors;
         int start = starts;
         for (int i = 0; i < found.Length && starts == start; i++)
-            if (found[i].Target != null) found[i].Track.Apply(ref found[i], t);
+            if (found[i].Target != null) found[i].Apply(t);
     }
 
     // Time % length, to the last bit: Time less its whole rounds is exact in double, and the rounds are worked
@@ -124,12 +138,7 @@ public sealed class AnimationPlayer : Component
     {
         var tracks = state.Tracks;
         if (cursors.Length != tracks.Count) cursors = new TrackCursor[tracks.Count];
-        for (int i = 0; i < tracks.Count; i++)
-        {
-            var track = tracks[i];
-            var target = Find(track.Path);
-            cursors[i] = new TrackCursor { Track = track, Target = target, Picture = track.Tints ? target?.Get<Picture>() : null, Key = 1 };
-        }
+        for (int i = 0; i < tracks.Count; i++) cursors[i] = tracks[i].On(Find(tracks[i].Path));
         targetsState = state;
         targetsScene = scene;
         // A track that switches its target on or off leaves the tree's shape as it is, so the version read

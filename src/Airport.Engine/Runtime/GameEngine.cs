@@ -185,7 +185,7 @@ public sealed class GameEngine
         {
             switch (work[i])
             {
-                case AnimationPlayer anim: anim.Advance(dt); break;
+                case AnimationPlayer anim: anim.AdvanceBusy(dt); break;
                 case ParticleEffect fx: fx.Advance(dt); break;
                 case AudioSource audio: audio.Advance(dt); break;
             }
