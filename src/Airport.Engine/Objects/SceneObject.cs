@@ -73,6 +73,9 @@ public sealed class SceneObject
     /// <summary>The physics mirrors a box of this object, so its moves count in the scene's body changes.</summary>
     internal bool HasBody { get; set; }
 
+    /// <summary>The scene whose body changes list this object now, if any.</summary>
+    internal Scene? BodyChangeListedIn { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -268,7 +271,7 @@ public sealed class SceneObject
         if (worldDirty) return;
         worldDirty = worldScaleDirty = true;
         PlacementVersion++;
-        if (HasBody) Scene?.BodyChanged();
+        if (HasBody) Scene?.BodyChanged(this);
         foreach (var child in children) child.Invalidate();
     }
 

@@ -28,6 +28,9 @@ sealed class BodyLink
     public Vector3 SyncedPosition { get; set; } = new(float.NaN);
     public bool Seen { get; set; }
 
+    /// <summary>Where the link stands among all the links, in the colliders' order.</summary>
+    public int Order { get; set; }
+
     /// <summary>The collider's own rigid body component, if it has one; read again when the tree changes shape.</summary>
     public RigidBody? RigidBody { get; set; }
 
