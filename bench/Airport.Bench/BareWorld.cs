@@ -12,7 +12,8 @@ namespace Airport.Bench;
 /// places, body types), the same masses (a body frozen in place weighs as the engine makes it weigh), the same
 /// gravity on each body, the same pairs filtered out as Aether builds contacts (a person and what it carries,
 /// pairs told to ignore each other), riders as sensors and frozen axes held (a body frozen in place on both
-/// axes is put back after every step, as the engine puts it back), with no scene tree.
+/// axes is put back after every step, as the engine puts it back), and the boxes the place moves itself (the
+/// fish jar's bubbles) placed before every step where the engine's own frames put them, with no scene tree.
 /// What the engine's frame is measured against.
 /// </summary>
 public sealed class BareWorld
@@ -25,13 +26,19 @@ public sealed class BareWorld
     readonly List<(Body Body, float Force)> pulled = new();
     readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
     readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
+    readonly List<MovedBox> moved = new();
     readonly PhysicsWorld engineWorld;
+    int steps;
+
+    // Frames of the engine recorded for the boxes it moves: ten seconds, many rounds of every looping animation.
+    const int RecordedFrames = 600;
 
     public BareWorld(GameEngine engine)
     {
         engineWorld = engine.Physics;
         world.ContactManager.ContactFilter = ShouldTouch;
         var people = Places.People(engine).ToHashSet();
+        var unpushed = new List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)>();
         foreach (var o in engine.DrawOrder())
         {
             var collider = o.Get<BoxCollider>();
@@ -55,18 +62,42 @@ public sealed class BareWorld
             if (rb == null && carriers.Count > 0) fixture.IsSensor = true;
             var person = Person(o, people);
             if (person != null) lifted.Add((body, body.Position, Places.LiftedHeight - person.WorldPosition.Y));
-            if (type != BodyType.Dynamic) continue;
+            if (type != BodyType.Dynamic)
+            {
+                unpushed.Add((o, collider, body, fixture));
+                continue;
+            }
             bool x = (rb!.Constraints & RigidBody.FreezeX) != 0, y = (rb.Constraints & RigidBody.FreezeY) != 0;
             body.Mass = Math.Max(width * height, 1e-6f) * (x && y ? PinnedDensity : 1f);
             if (rb.GravityScale != 0f) pulled.Add((body, body.Mass * PhysicsWorld.Gravity * rb.GravityScale));
             if (x || y) frozen.Add((body, x, y, body.Position));
         }
+        RecordMoved(engine, unpushed);
     }
+
+    // Runs the engine on and keeps the path of every box that no body pushes but the place moves or resizes.
+    void RecordMoved(GameEngine engine, List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)> boxes)
+    {
+        var made = boxes.Select(b => MovedBox.Placement(b.O, b.Collider)).ToArray();
+        var paths = boxes.Select(_ => new (AVector2, System.Numerics.Vector2, System.Numerics.Vector2)[RecordedFrames]).ToArray();
+        for (int frame = 0; frame < RecordedFrames; frame++)
+        {
+            engine.Frame();
+            for (int i = 0; i < boxes.Count; i++) paths[i][frame] = MovedBox.Placement(boxes[i].O, boxes[i].Collider);
+        }
+        for (int i = 0; i < boxes.Count; i++)
+            if (MovedBox.IfMoved(boxes[i].Body, boxes[i].Fixture, made[i], paths[i]) is { } box) moved.Add(box);
+    }
+
+    /// <summary>How many boxes the place moves itself in its frames.</summary>
+    public int MovedBoxes => moved.Count;
 
     public int Bodies => world.BodyList.Count;
 
     public void Step()
     {
+        int frame = steps++;
+        foreach (var box in moved) box.PlaceAt(frame);
         foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
         world.Step(FrameClock.FrameSeconds);
         // A frozen axis stays where it was, as the engine holds it.
