@@ -214,6 +214,7 @@ public sealed class PhysicsWorld
         }
 
         var rb = link.RigidBody;
+        link.FrozenAxes = rb == null ? 0 : rb.Constraints & (RigidBody.FreezeX | RigidBody.FreezeY);
         var type = rb == null ? BodyType.Static : rb.BodyType == 1 ? BodyType.Kinematic : BodyType.Dynamic;
         if (link.Body.BodyType != type)
         {
@@ -307,18 +308,22 @@ public sealed class PhysicsWorld
 
     static void WriteBack(BodyLink link)
     {
-        var o = link.Collider.Owner;
-        var rb = link.RigidBody;
+        var body = link.Body;
         var before = link.SyncedPosition;
-        var p = link.Body.Position;
-        var v = link.Body.LinearVelocity;
+        var p = body.Position;
         float x = p.X, y = p.Y;
-        // A single frozen axis: undo any drift along it and stop motion there.
-        if (rb != null && (rb.Constraints & RigidBody.FreezeX) != 0) { x = before.X; v.X = 0; }
-        if (rb != null && (rb.Constraints & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
-        link.Body.LinearVelocity = v;
-        if (x != p.X || y != p.Y) link.Body.SetTransform(new AVector2(x, y), 0f);
+        // A frozen axis: undo any drift along it and stop motion there.
+        int frozen = link.FrozenAxes;
+        if (frozen != 0)
+        {
+            var v = body.LinearVelocity;
+            if ((frozen & RigidBody.FreezeX) != 0) { x = before.X; v.X = 0; }
+            if ((frozen & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
+            body.LinearVelocity = v;
+            if (x != p.X || y != p.Y) body.SetTransform(new AVector2(x, y), 0f);
+        }
         if (x == before.X && y == before.Y) return; // held in place: leave the tree untouched, to the last bit
+        var o = link.Collider.Owner;
         var position = new Vector3(x, y, before.Z);
         o.WorldPosition = position;
         link.SyncedPosition = o.WorldPosition;
