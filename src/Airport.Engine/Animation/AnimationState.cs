@@ -6,18 +6,23 @@ namespace Airport.Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
+    readonly AnimationTrack[] tracks;
+    readonly SoundCue[] sounds;
+
     public AnimationState(string name, IReadOnlyList<AnimationTrack> tracks, bool loop, IReadOnlyList<SoundCue>? sounds = null)
     {
         Name = name;
-        Tracks = tracks;
+        this.tracks = [.. tracks];
         Loop = loop;
-        Sounds = sounds ?? [];
-        Length = Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), Sounds.Count == 0 ? 0f : Sounds.Max(c => c.Time));
+        this.sounds = [.. sounds ?? []];
+        Length = Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), this.sounds.Length == 0 ? 0f : this.sounds.Max(c => c.Time));
     }
 
     public string Name { get; }
-    public IReadOnlyList<AnimationTrack> Tracks { get; }
-    public IReadOnlyList<SoundCue> Sounds { get; }
+    public IReadOnlyList<AnimationTrack> Tracks => tracks;
+    public IReadOnlyList<SoundCue> Sounds => sounds;
     public bool Loop { get; }
     public float Length { get; }
+
+    internal bool HasSounds => sounds.Length > 0;
 }

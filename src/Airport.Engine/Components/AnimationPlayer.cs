@@ -17,10 +17,14 @@ public sealed class AnimationPlayer : Component
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     bool enabled = true;
     // Where the current state's tracks land, found once for a shape of the tree.
-    SceneObject?[] targets = Array.Empty<SceneObject?>();
+    TrackCursor[] cursors = [];
     AnimationState? targetsState;
     Scenes.Scene? targetsScene;
     int targetsVersion = -1;
+    // Counts the states started, so a frame whose track starts one (a switch waking a script that plays) stops there.
+    int starts;
+    // Whole rounds of a loop before Time, kept so the time within the round needs no remainder each frame.
+    double rounds;
 
     public string? DefaultState { get; set; }
     public IReadOnlyDictionary<string, AnimationState> States => states;
@@ -54,9 +58,11 @@ public sealed class AnimationPlayer : Component
         }
         Current = s;
         Time = 0f;
+        rounds = 0;
+        starts++;
         Owner.Scene?.TimedChanged();
         Apply();
-        Cue(-1e-6f, 0f);
+        if (s.HasSounds) Cue(-1e-6f, 0f);
     }
 
     /// <summary>True while <see cref="Advance"/> would do nothing: switched off, no state, or its object not shown.</summary>
@@ -69,15 +75,15 @@ public sealed class AnimationPlayer : Component
         float before = Time;
         Time += dt;
         Apply();
-        Cue(before, Time);
+        if (Current!.HasSounds) Cue(before, Time);
     }
 
     // Starts the sounds whose time lies after `from` and up to `to`, both in time since the state began; a loop
     // repeats its sounds every round.
     void Cue(float from, float to)
     {
+        if (!enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
         var sounds = Current!.Sounds;
-        if (sounds.Count == 0 || !enabled || !Owner.ActiveInHierarchy || Owner.Get<AudioSource>() is not { } audio) return;
         float length = Current.Loop ? Current.Length : 0f;
         int first = length > 0 ? (int)MathF.Floor(from / length) : 0, last = length > 0 ? (int)MathF.Floor(to / length) : 0;
         for (int round = first; round <= last; round++)
@@ -90,30 +96,45 @@ public sealed class AnimationPlayer : Component
 
     void Apply()
     {
-        if (!enabled || Current == null) return;
-        float t = Current.Loop && Current.Length > 0 ? Time % Current.Length : Time;
-        var found = Targets();
-        for (int i = 0; i < found.Length; i++)
-        {
-            var target = found[i];
-            if (target != null) Current.Tracks[i].Apply(target, t);
-        }
+        var state = Current;
+        if (!enabled || state == null) return;
+        float t = state.Loop && state.Length > 0 ? WithinRound(state.Length) : Time;
+        var scene = Owner.Scene;
+        if (targetsState != state || targetsScene != scene || scene == null || targetsVersion != scene.Version) FindTargets(state, scene);
+        var found = cursors;
+        int start = starts;
+        for (int i = 0; i < found.Length && starts == start; i++)
+            if (found[i].Target != null) found[i].Track.Apply(ref found[i], t);
     }
 
-    SceneObject?[] Targets()
+    // Time % length, to the last bit: Time less its whole rounds is exact in double, and the rounds are worked
+    // out again only when the time leaves the round they make.
+    float WithinRound(double length)
     {
-        var scene = Owner.Scene;
-        var version = scene?.Version ?? -1;
-        if (targetsState == Current && targetsScene == scene && targetsVersion == version && scene != null) return targets;
-        var tracks = Current!.Tracks;
-        if (targets.Length != tracks.Count) targets = new SceneObject?[tracks.Count];
-        for (int i = 0; i < tracks.Count; i++) targets[i] = Find(tracks[i].Path);
-        targetsState = Current;
+        double within = Time - rounds * length;
+        if (within < 0 || within >= length)
+        {
+            rounds = Math.Floor(Time / length);
+            within = Time - rounds * length;
+        }
+        return (float)within;
+    }
+
+    void FindTargets(AnimationState state, Scenes.Scene? scene)
+    {
+        var tracks = state.Tracks;
+        if (cursors.Length != tracks.Count) cursors = new TrackCursor[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[i];
+            var target = Find(track.Path);
+            cursors[i] = new TrackCursor { Track = track, Target = target, Picture = track.Tints ? target?.Get<Picture>() : null, Key = 1 };
+        }
+        targetsState = state;
         targetsScene = scene;
         // A track that switches its target on or off leaves the tree's shape as it is, so the version read
         // before applying still holds afterwards.
-        targetsVersion = version;
-        return targets;
+        targetsVersion = scene?.Version ?? -1;
     }
 
     SceneObject? Find(string path)
