@@ -11,7 +11,7 @@ namespace Airport.Bench;
 /// A bare Aether world that is an exact copy of the engine's own for a loaded place: the same boxes (sizes,
 /// places, body types), the same masses (a body frozen in place weighs as the engine makes it weigh), the same
 /// gravity on each body, the same pairs filtered out as Aether builds contacts (a person and what it carries,
-/// pairs told to ignore each other), riders as sensors and frozen axes held (a body frozen in place on both
+/// pairs told to ignore each other), riders as sensors placed with the body they ride on and frozen axes held (a body frozen in place on both
 /// axes is put back after every step, as the engine puts it back), and the boxes the place moves itself (the
 /// fish jar's bubbles) placed before every step where the engine's own frames put them, with no scene tree.
 /// What the engine's frame is measured against.
@@ -27,6 +27,9 @@ public sealed class BareWorld
     readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
     readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
     readonly List<MovedBox> moved = new();
+    // The places on people (a hand, what it holds without a body of its own) and the body each rides with,
+    // placed again before every step where their carrier's last step left it, as the engine places them.
+    readonly List<(Body Rider, Body Carrier, AVector2 Offset)> riders = new();
     readonly PhysicsWorld engineWorld;
     int steps;
 
@@ -39,6 +42,8 @@ public sealed class BareWorld
         world.ContactManager.ContactFilter = ShouldTouch;
         var people = Places.People(engine).ToHashSet();
         var unpushed = new List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)>();
+        var bodies = new Dictionary<SceneObject, Body>();
+        var riding = new List<(Body Rider, SceneObject Carrier)>();
         foreach (var o in engine.DrawOrder())
         {
             var collider = o.Get<BoxCollider>();
@@ -59,7 +64,12 @@ public sealed class BareWorld
             var carriers = Carriers(o);
             owners[fixture] = (collider, carriers);
             // A place on a person (a hand) rides along and pushes nothing, as in the game.
-            if (rb == null && carriers.Count > 0) fixture.IsSensor = true;
+            if (rb == null && carriers.Count > 0)
+            {
+                fixture.IsSensor = true;
+                riding.Add((body, carriers[0]));
+            }
+            bodies[o] = body;
             var person = Person(o, people);
             if (person != null) lifted.Add((body, body.Position, Places.LiftedHeight - person.WorldPosition.Y));
             if (type != BodyType.Dynamic)
@@ -72,6 +82,8 @@ public sealed class BareWorld
             if (rb.GravityScale != 0f) pulled.Add((body, body.Mass * PhysicsWorld.Gravity * rb.GravityScale));
             if (x || y) frozen.Add((body, x, y, body.Position));
         }
+        foreach (var (rider, carrier) in riding)
+            if (bodies.TryGetValue(carrier, out var carrierBody)) riders.Add((rider, carrierBody, rider.Position - carrierBody.Position));
         RecordMoved(engine, unpushed);
     }
 
@@ -98,6 +110,11 @@ public sealed class BareWorld
     {
         int frame = steps++;
         foreach (var box in moved) box.PlaceAt(frame);
+        foreach (var (rider, carrier, offset) in riders)
+        {
+            var at = carrier.Position + offset;
+            if (at != rider.Position) rider.SetTransform(at, 0f);
+        }
         foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
         world.Step(FrameClock.FrameSeconds);
         // A frozen axis stays where it was, as the engine holds it.
