@@ -87,18 +87,31 @@ public sealed class BareWorld
         RecordMoved(engine, unpushed);
     }
 
-    // Runs the engine on and keeps the path of every box that no body pushes but the place moves or resizes.
+    // Keeps the path of every box that no body pushes but the place moves or resizes, recorded from a copy of
+    // the place run on its own, so the engine measured is left as it was (just opened, or crowded and falling).
     void RecordMoved(GameEngine engine, List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)> boxes)
     {
-        var made = boxes.Select(b => MovedBox.Placement(b.O, b.Collider)).ToArray();
-        var paths = boxes.Select(_ => new (AVector2, System.Numerics.Vector2, System.Numerics.Vector2)[RecordedFrames]).ToArray();
+        var copy = Places.Resting(engine.SceneName);
+        var byPath = copy.DrawOrder().ToLookup(o => o.Path);
+        var seen = new Dictionary<string, int>();
+        var twins = new List<(int Box, SceneObject Twin, BoxCollider Collider)>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var path = boxes[i].O.Path;
+            int nth = seen[path] = seen.GetValueOrDefault(path) + 1;
+            if (byPath[path].ElementAtOrDefault(nth - 1) is { } twin && twin.Get<BoxCollider>() is { } collider) twins.Add((i, twin, collider));
+        }
+        var paths = twins.Select(_ => new (AVector2, System.Numerics.Vector2, System.Numerics.Vector2)[RecordedFrames]).ToArray();
         for (int frame = 0; frame < RecordedFrames; frame++)
         {
-            engine.Frame();
-            for (int i = 0; i < boxes.Count; i++) paths[i][frame] = MovedBox.Placement(boxes[i].O, boxes[i].Collider);
+            copy.Frame();
+            for (int i = 0; i < twins.Count; i++) paths[i][frame] = MovedBox.Placement(twins[i].Twin, twins[i].Collider);
         }
-        for (int i = 0; i < boxes.Count; i++)
-            if (MovedBox.IfMoved(boxes[i].Body, boxes[i].Fixture, made[i], paths[i]) is { } box) moved.Add(box);
+        for (int i = 0; i < twins.Count; i++)
+        {
+            var box = boxes[twins[i].Box];
+            if (MovedBox.IfMoved(box.Body, box.Fixture, MovedBox.Placement(box.O, box.Collider), paths[i]) is { } moving) moved.Add(moving);
+        }
     }
 
     /// <summary>How many boxes the place moves itself in its frames.</summary>

@@ -37,12 +37,12 @@ public sealed class MovedBox
             new Vector2(collider.Offset.X * scale.X, collider.Offset.Y * scale.Y));
     }
 
-    /// <summary>The box, if any frame of the path moved or resized it from where it was made.</summary>
+    /// <summary>The box made as <paramref name="made"/>, if its path ever moves or resizes it.</summary>
     public static MovedBox? IfMoved(Body body, Fixture fixture, (AVector2 Position, Vector2 Size, Vector2 Offset) made,
         (AVector2 Position, Vector2 Size, Vector2 Offset)[] path)
     {
         foreach (var step in path)
-            if (step != made) return new MovedBox(body, fixture, path, made.Size, made.Offset);
+            if (step != path[0]) return new MovedBox(body, fixture, path, made.Size, made.Offset);
         return null;
     }
 
