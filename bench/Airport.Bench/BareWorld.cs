@@ -11,8 +11,9 @@ namespace Airport.Bench;
 /// A bare Aether world that is an exact copy of the engine's own for a loaded place: the same boxes (sizes,
 /// places, body types), the same masses (a body frozen in place weighs as the engine makes it weigh), the same
 /// gravity on each body, the same pairs filtered out as Aether builds contacts (a person and what it carries,
-/// pairs told to ignore each other), riders as sensors and frozen axes held (a body frozen in place on both
-/// axes is put back after every step, as the engine puts it back), with no scene tree.
+/// pairs told to ignore each other), riders as sensors placed with the body they ride on and frozen axes held (a body frozen in place on both
+/// axes is put back after every step, as the engine puts it back), and the boxes the place moves itself (the
+/// fish jar's bubbles) placed before every step where the engine's own frames put them, with no scene tree.
 /// What the engine's frame is measured against.
 /// </summary>
 public sealed class BareWorld
@@ -25,13 +26,24 @@ public sealed class BareWorld
     readonly List<(Body Body, float Force)> pulled = new();
     readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
     readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
+    readonly List<MovedBox> moved = new();
+    // The places on people (a hand, what it holds without a body of its own) and the body each rides with,
+    // placed again before every step where their carrier's last step left it, as the engine places them.
+    readonly List<(Body Rider, Body Carrier, AVector2 Offset)> riders = new();
     readonly PhysicsWorld engineWorld;
+    int steps;
+
+    // Frames of the engine recorded for the boxes it moves: ten seconds, many rounds of every looping animation.
+    const int RecordedFrames = 600;
 
     public BareWorld(GameEngine engine)
     {
         engineWorld = engine.Physics;
         world.ContactManager.ContactFilter = ShouldTouch;
         var people = Places.People(engine).ToHashSet();
+        var unpushed = new List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)>();
+        var bodies = new Dictionary<SceneObject, Body>();
+        var riding = new List<(Body Rider, SceneObject Carrier)>();
         foreach (var o in engine.DrawOrder())
         {
             var collider = o.Get<BoxCollider>();
@@ -52,21 +64,70 @@ public sealed class BareWorld
             var carriers = Carriers(o);
             owners[fixture] = (collider, carriers);
             // A place on a person (a hand) rides along and pushes nothing, as in the game.
-            if (rb == null && carriers.Count > 0) fixture.IsSensor = true;
+            if (rb == null && carriers.Count > 0)
+            {
+                fixture.IsSensor = true;
+                riding.Add((body, carriers[0]));
+            }
+            bodies[o] = body;
             var person = Person(o, people);
             if (person != null) lifted.Add((body, body.Position, Places.LiftedHeight - person.WorldPosition.Y));
-            if (type != BodyType.Dynamic) continue;
+            if (type != BodyType.Dynamic)
+            {
+                unpushed.Add((o, collider, body, fixture));
+                continue;
+            }
             bool x = (rb!.Constraints & RigidBody.FreezeX) != 0, y = (rb.Constraints & RigidBody.FreezeY) != 0;
             body.Mass = Math.Max(width * height, 1e-6f) * (x && y ? PinnedDensity : 1f);
             if (rb.GravityScale != 0f) pulled.Add((body, body.Mass * PhysicsWorld.Gravity * rb.GravityScale));
             if (x || y) frozen.Add((body, x, y, body.Position));
         }
+        foreach (var (rider, carrier) in riding)
+            if (bodies.TryGetValue(carrier, out var carrierBody)) riders.Add((rider, carrierBody, rider.Position - carrierBody.Position));
+        RecordMoved(engine, unpushed);
     }
+
+    // Keeps the path of every box that no body pushes but the place moves or resizes, recorded from a copy of
+    // the place run on its own, so the engine measured is left as it was (just opened, or crowded and falling).
+    void RecordMoved(GameEngine engine, List<(SceneObject O, BoxCollider Collider, Body Body, Fixture Fixture)> boxes)
+    {
+        var copy = Places.Resting(engine.SceneName);
+        var byPath = copy.DrawOrder().ToLookup(o => o.Path);
+        var seen = new Dictionary<string, int>();
+        var twins = new List<(int Box, SceneObject Twin, BoxCollider Collider)>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var path = boxes[i].O.Path;
+            int nth = seen[path] = seen.GetValueOrDefault(path) + 1;
+            if (byPath[path].ElementAtOrDefault(nth - 1) is { } twin && twin.Get<BoxCollider>() is { } collider) twins.Add((i, twin, collider));
+        }
+        var paths = twins.Select(_ => new (AVector2, System.Numerics.Vector2, System.Numerics.Vector2)[RecordedFrames]).ToArray();
+        for (int frame = 0; frame < RecordedFrames; frame++)
+        {
+            copy.Frame();
+            for (int i = 0; i < twins.Count; i++) paths[i][frame] = MovedBox.Placement(twins[i].Twin, twins[i].Collider);
+        }
+        for (int i = 0; i < twins.Count; i++)
+        {
+            var box = boxes[twins[i].Box];
+            if (MovedBox.IfMoved(box.Body, box.Fixture, MovedBox.Placement(box.O, box.Collider), paths[i]) is { } moving) moved.Add(moving);
+        }
+    }
+
+    /// <summary>How many boxes the place moves itself in its frames.</summary>
+    public int MovedBoxes => moved.Count;
 
     public int Bodies => world.BodyList.Count;
 
     public void Step()
     {
+        int frame = steps++;
+        foreach (var box in moved) box.PlaceAt(frame);
+        foreach (var (rider, carrier, offset) in riders)
+        {
+            var at = carrier.Position + offset;
+            if (at != rider.Position) rider.SetTransform(at, 0f);
+        }
         foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
         world.Step(FrameClock.FrameSeconds);
         // A frozen axis stays where it was, as the engine holds it.

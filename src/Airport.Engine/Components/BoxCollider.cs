@@ -49,6 +49,6 @@ public sealed class BoxCollider : Component
     void Changed()
     {
         Version++;
-        Owner?.Scene?.BodyChanged();
+        Owner?.Scene?.BodyChanged(Owner);
     }
 }

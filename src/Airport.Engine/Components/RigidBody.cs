@@ -43,6 +43,6 @@ public sealed class RigidBody : Component
     void Changed()
     {
         Version++;
-        Owner?.Scene?.BodyChanged();
+        Owner?.Scene?.BodyChanged(Owner);
     }
 }

@@ -73,6 +73,9 @@ public sealed class SceneObject
     /// <summary>The physics mirrors a box of this object, so its moves count in the scene's body changes.</summary>
     internal bool HasBody { get; set; }
 
+    /// <summary>The scene whose body changes list this object now, if any.</summary>
+    internal Scene? BodyChangeListedIn { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -268,14 +271,26 @@ public sealed class SceneObject
         if (worldDirty) return;
         worldDirty = worldScaleDirty = true;
         PlacementVersion++;
-        if (HasBody) Scene?.BodyChanged();
+        if (HasBody) Scene?.BodyChanged(this);
         foreach (var child in children) child.Invalidate();
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale)
-        * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(LocalEulerAngles))
-        * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // Most objects never turn: without a rotation the product is this same matrix, made without sines.
+            if (localEulerAngles == Vector3.Zero)
+            {
+                var unturned = Matrix4x4.CreateScale(localScale);
+                unturned.Translation = localPosition;
+                return unturned;
+            }
+            return Matrix4x4.CreateScale(localScale)
+                * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(localEulerAngles))
+                * Matrix4x4.CreateTranslation(localPosition);
+        }
+    }
 
     public Matrix4x4 WorldMatrix
     {
@@ -308,7 +323,12 @@ public sealed class SceneObject
         {
             if (worldScaleDirty || worldDirty)
             {
-                Matrix4x4.Decompose(WorldMatrix, out worldScale, out _, out _);
+                var m = WorldMatrix;
+                // Unturned and unmirrored (nearly every object), the scale is the diagonal, as decomposing finds it.
+                if (m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M11 > 0f && m.M22 > 0f && m.M33 > 0f)
+                    worldScale = new Vector3(m.M11, m.M22, m.M33);
+                else
+                    Matrix4x4.Decompose(m, out worldScale, out _, out _);
                 worldScaleDirty = false;
             }
             return worldScale;

@@ -28,6 +28,12 @@ sealed class BodyLink
     public Vector3 SyncedPosition { get; set; } = new(float.NaN);
     public bool Seen { get; set; }
 
+    /// <summary>Where the link stands among all the links, in the colliders' order.</summary>
+    public int Order { get; set; }
+
+    /// <summary>The rigid body's frozen axes as last read, so a step writing the body back need not ask it.</summary>
+    public int FrozenAxes { get; set; }
+
     /// <summary>The collider's own rigid body component, if it has one; read again when the tree changes shape.</summary>
     public RigidBody? RigidBody { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airport.Engine.Components;
 using Airport.Engine.Objects;
+using Airport.Engine.Scenes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -39,8 +40,10 @@ public sealed class PhysicsWorld
     // whenever a body is switched or changes type.
     readonly List<BodyLink> moving = new();
     bool movingChanged = true;
+    // The links of the objects whose bodies changed since the last step, in the colliders' order.
+    readonly List<BodyLink> changed = new();
     IReadOnlyList<BoxCollider>? lastColliders;
-    int lastBodyStamp;
+    int lastActivity;
 
     public PhysicsWorld()
     {
@@ -70,26 +73,54 @@ public sealed class PhysicsWorld
     public bool AreIgnored(BoxCollider a, BoxCollider b) => ignored.Contains(Key(a, b));
 
     /// <summary>
-    /// Advances physics one frame over the scene's colliders, in tree order, and returns the pairs of
-    /// colliders whose touch began in it (valid until the next step).
+    /// Advances physics one frame over the colliders of the two scenes (the place and what is kept across
+    /// places), in tree order, and returns the pairs of colliders whose touch began in it (valid until the next
+    /// step).
     /// </summary>
-    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, int bodyStamp, float dt)
+    public IReadOnlyList<(BoxCollider, BoxCollider)> Step(IReadOnlyList<BoxCollider> colliders, Scene? place, Scene kept, float dt)
     {
         // A new list of colliders means the tree changed shape: who carries whom is read again, and every body
-        // is read in full. Otherwise a body is read only when something it is made from changed, and the bodies
-        // are not walked at all while the scenes' stamp stands (taken before this step's own moves are written).
+        // is read in full. Something switched on or off has every body checked; otherwise only the bodies the
+        // scenes list as changed are read, and a resting place reads none.
         bool reshaped = !ReferenceEquals(colliders, lastColliders);
         lastColliders = colliders;
         if (reshaped) Relist(colliders);
-        if (reshaped || bodyStamp != lastBodyStamp)
+        int activity = (place?.ActivityVersion ?? 0) + kept.ActivityVersion;
+        if (reshaped || activity != lastActivity)
             for (int i = 0; i < order.Count; i++) Sync(order[i], reshaped);
-        lastBodyStamp = bodyStamp;
+        else
+            SyncChanged(place, kept);
+        lastActivity = activity;
+        place?.ClearBodyChanges();
+        kept.ClearBodyChanges();
         if (movingChanged) ListMoving();
         for (int i = 0; i < moving.Count; i++) ApplyGravity(moving[i]);
         world.Step(dt);
         CollectTouches();
         for (int i = 0; i < moving.Count; i++) WriteBack(moving[i]);
         return begun;
+    }
+
+    // The bodies of the listed objects, read in the colliders' order, as the full walk reads them.
+    void SyncChanged(Scene? place, Scene kept)
+    {
+        changed.Clear();
+        if (place != null) ListChanged(place.BodyChanges);
+        ListChanged(kept.BodyChanges);
+        if (changed.Count > 1) changed.Sort(byOrder);
+        for (int i = 0; i < changed.Count; i++) Sync(changed[i], false);
+    }
+
+    static readonly Comparison<BodyLink> byOrder = (a, b) => a.Order.CompareTo(b.Order);
+
+    void ListChanged(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is BoxCollider collider && links.TryGetValue(collider, out var link)) changed.Add(link);
+        }
     }
 
     /// <summary>Lists the links in the colliders' order, making bodies for new colliders and removing those of gone ones.</summary>
@@ -117,6 +148,7 @@ public sealed class PhysicsWorld
                 if (ReadCarriers(link)) Refilter(link);
             }
             link.Seen = true;
+            link.Order = order.Count;
             order.Add(link);
         }
         unseen.Clear();
@@ -182,6 +214,7 @@ public sealed class PhysicsWorld
         }
 
         var rb = link.RigidBody;
+        link.FrozenAxes = rb == null ? 0 : rb.Constraints & (RigidBody.FreezeX | RigidBody.FreezeY);
         var type = rb == null ? BodyType.Static : rb.BodyType == 1 ? BodyType.Kinematic : BodyType.Dynamic;
         if (link.Body.BodyType != type)
         {
@@ -275,18 +308,22 @@ public sealed class PhysicsWorld
 
     static void WriteBack(BodyLink link)
     {
-        var o = link.Collider.Owner;
-        var rb = link.RigidBody;
+        var body = link.Body;
         var before = link.SyncedPosition;
-        var p = link.Body.Position;
-        var v = link.Body.LinearVelocity;
+        var p = body.Position;
         float x = p.X, y = p.Y;
-        // A single frozen axis: undo any drift along it and stop motion there.
-        if (rb != null && (rb.Constraints & RigidBody.FreezeX) != 0) { x = before.X; v.X = 0; }
-        if (rb != null && (rb.Constraints & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
-        link.Body.LinearVelocity = v;
-        if (x != p.X || y != p.Y) link.Body.SetTransform(new AVector2(x, y), 0f);
+        // A frozen axis: undo any drift along it and stop motion there.
+        int frozen = link.FrozenAxes;
+        if (frozen != 0)
+        {
+            var v = body.LinearVelocity;
+            if ((frozen & RigidBody.FreezeX) != 0) { x = before.X; v.X = 0; }
+            if ((frozen & RigidBody.FreezeY) != 0) { y = before.Y; v.Y = 0; }
+            body.LinearVelocity = v;
+            if (x != p.X || y != p.Y) body.SetTransform(new AVector2(x, y), 0f);
+        }
         if (x == before.X && y == before.Y) return; // held in place: leave the tree untouched, to the last bit
+        var o = link.Collider.Owner;
         var position = new Vector3(x, y, before.Z);
         o.WorldPosition = position;
         link.SyncedPosition = o.WorldPosition;

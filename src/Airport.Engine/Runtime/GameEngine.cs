@@ -169,7 +169,7 @@ public sealed class GameEngine
             if (s.IsLive) Guard(s, "frame", static x => x.Update());
         Scheduler.RunDue();
         AdPlatform.DeliverDue();
-        var begun = Physics.Step(Lists().Colliders, (Current?.BodyStamp ?? 0) + Survivors.BodyStamp, Time.DeltaTime);
+        var begun = Physics.Step(Lists().Colliders, Current, Survivors, Time.DeltaTime);
         foreach (var (a, b) in begun) DeliverContact(a, b);
         AdvanceTimed(Time.DeltaTime);
     }

@@ -34,13 +34,30 @@ public sealed class Scene
 
     internal void ActivityChanged() => ActivityVersion++;
 
-    /// <summary>Counts changes to what the physics bodies are made from: placements of objects with a box, boxes, rigid bodies.</summary>
-    internal int BodyVersion { get; private set; }
+    // The objects whose bodies the physics must read again, each once, in the order they changed.
+    readonly List<SceneObject> bodyChanges = new();
 
-    internal void BodyChanged() => BodyVersion++;
+    /// <summary>
+    /// What a physics body is made from changed on <paramref name="o"/>: its placement (or one above it), its box
+    /// or its rigid body. The physics reads only these again, until something is switched on or off.
+    /// </summary>
+    internal void BodyChanged(SceneObject o)
+    {
+        if (o.BodyChangeListedIn == this) return;
+        o.BodyChangeListedIn = this;
+        bodyChanges.Add(o);
+    }
 
-    /// <summary>Changes whenever a body may have to be read again: a body changed, or something was switched on or off.</summary>
-    internal int BodyStamp => BodyVersion + ActivityVersion;
+    internal IReadOnlyList<SceneObject> BodyChanges => bodyChanges;
+
+    /// <summary>Forgets the listed changes once the physics has read them.</summary>
+    internal void ClearBodyChanges()
+    {
+        // One moved to another scene meanwhile is listed there now, and stays so.
+        foreach (var o in bodyChanges)
+            if (o.BodyChangeListedIn == this) o.BodyChangeListedIn = null;
+        bodyChanges.Clear();
+    }
 
     /// <summary>Counts animations, effects and sounds started, switched on or off, or come to rest.</summary>
     internal int TimedVersion { get; private set; }

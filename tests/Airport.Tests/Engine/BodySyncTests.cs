@@ -76,6 +76,14 @@ public class BodySyncTests
                 Find(e, "box").Get<RigidBody>()!.Constraints = RigidBody.FreezeX | RigidBody.FreezeY;
                 Find(e, "floor").Get<BoxCollider>()!.Enabled = false;
             }, 0f, -2f },
+        { "the stage moved, kept across places in the same frame, then moved again there", e =>
+            {
+                var stage = Find(e, "stage");
+                stage.LocalPosition = new(0, -1, 0);
+                e.KeepAcrossScenes(stage);
+                e.Frame();
+                stage.LocalPosition = new(0, -2, 0);
+            }, 0f, -4f },
         { "the place loaded again after the floor moved", e =>
             {
                 Find(e, "floor").WorldPosition = new(0, -5, 0);
