@@ -13,8 +13,10 @@ namespace Airport.Bench;
 public static class FramePairs
 {
     const int Rounds = 31;
-    // Rounds run first and not counted, so neither side is timed while its code is still being compiled.
-    const int WarmUpRounds = 5;
+    // Rounds run first and not counted, so neither side is timed while its code is still being compiled: the
+    // runtime recompiles hot code in tiers over the first several thousand frames, and five rounds left the
+    // engine's larger share of code timed before its last tier in some runs.
+    const int WarmUpRounds = 60;
     const int FramesPerBlock = 120;
 
     public static string Render()
