@@ -27,9 +27,10 @@ public sealed class BareWorld
     readonly List<(Body Body, bool X, bool Y, AVector2 At)> frozen = new();
     readonly Dictionary<Fixture, (BoxCollider Collider, List<SceneObject> Carriers)> owners = new();
     readonly List<MovedBox> moved = new();
-    // The places on people (a hand, what it holds without a body of its own) and the body each rides with,
-    // placed again before every step where their carrier's last step left it, as the engine places them.
-    readonly List<(Body Rider, Body Carrier, AVector2 Offset)> riders = new();
+    // The places on people (a hand, what it holds without a body of its own) and the body each rides with, with
+    // where both were when the place was last put in place: a rider is placed again before a step only when its
+    // carrier's last step moved it, by as much, as the engine places it.
+    readonly List<(Body Rider, Body Carrier, AVector2 RiderAt, AVector2 CarrierAt)> riders = new();
     readonly PhysicsWorld engineWorld;
     int steps;
 
@@ -83,7 +84,7 @@ public sealed class BareWorld
             if (x || y) frozen.Add((body, x, y, body.Position));
         }
         foreach (var (rider, carrier) in riding)
-            if (bodies.TryGetValue(carrier, out var carrierBody)) riders.Add((rider, carrierBody, rider.Position - carrierBody.Position));
+            if (bodies.TryGetValue(carrier, out var carrierBody)) riders.Add((rider, carrierBody, rider.Position, carrierBody.Position));
         RecordMoved(engine, unpushed);
     }
 
@@ -123,10 +124,13 @@ public sealed class BareWorld
     {
         int frame = steps++;
         foreach (var box in moved) box.PlaceAt(frame);
-        foreach (var (rider, carrier, offset) in riders)
+        for (int i = 0; i < riders.Count; i++)
         {
-            var at = carrier.Position + offset;
-            if (at != rider.Position) rider.SetTransform(at, 0f);
+            var (rider, carrier, riderAt, carrierAt) = riders[i];
+            if (carrier.Position == carrierAt) continue;
+            var at = riderAt + (carrier.Position - carrierAt);
+            rider.SetTransform(at, 0f);
+            riders[i] = (rider, carrier, at, carrier.Position);
         }
         foreach (var (body, force) in pulled) body.ApplyForce(new AVector2(0, force));
         world.Step(FrameClock.FrameSeconds);
@@ -154,6 +158,7 @@ public sealed class BareWorld
             body.LinearVelocity = AVector2.Zero;
         }
         for (int i = 0; i < frozen.Count; i++) frozen[i] = frozen[i] with { At = frozen[i].Body.Position };
+        for (int i = 0; i < riders.Count; i++) riders[i] = riders[i] with { RiderAt = riders[i].Rider.Position, CarrierAt = riders[i].Carrier.Position };
     }
 
     static SceneObject? Person(SceneObject o, HashSet<SceneObject> people)

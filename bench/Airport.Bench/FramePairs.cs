@@ -46,7 +46,7 @@ public static class FramePairs
                 ratios.Add((Median(engineTimes), Median(bareTimes)));
             }
             table.AppendLine($"| engine frame / its own world bare, {state.ToLowerInvariant()}, in alternation | at most 1.3× | "
-                + string.Join(", ", Places.Names.Zip(ratios, (p, r) => string.Create(CultureInfo.InvariantCulture, $"{p} {r.Engine / r.Bare:0.00}× ({r.Engine:0} µs / {r.Bare:0} µs)"))) + " |");
+                + string.Join(", ", Places.Names.Zip(ratios, (p, r) => string.Create(CultureInfo.InvariantCulture, $"{p} {r.Engine / r.Bare:0.00}× ({r.Engine:0.0} µs / {r.Bare:0.0} µs)"))) + " |");
         }
         return table.ToString();
     }
